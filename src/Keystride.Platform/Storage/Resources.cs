@@ -1,0 +1,64 @@
+using System.Text;
+
+namespace Keystride.Platform;
+
+/// <summary>
+/// Files carried with the app, by path under the data folder of the repo ("data/"), without extension as the game
+/// names them ("Fonts/fontDefault", "songs/Song01") or with one. A missing resource returns null and logs a warning.
+/// </summary>
+public static class Resources
+{
+    private static string? root;
+
+    /// <summary>The folder of the carried data. Defaults to "data" beside the executable, else the repo's "data".</summary>
+    public static string Root
+    {
+        get => root ??= FindRoot();
+        set => root = value;
+    }
+
+    /// <summary>The full path of a resource, trying the name as given and then with any extension; null when missing.</summary>
+    public static string? Locate(string path)
+    {
+        if (!DataFolder.IsSafeRelativePath(path)) return null;
+        string full = System.IO.Path.Combine(Root, path);
+        if (File.Exists(full)) return full;
+        string? dir = System.IO.Path.GetDirectoryName(full);
+        string name = System.IO.Path.GetFileName(full);
+        if (dir == null || !Directory.Exists(dir)) return null;
+        return Directory.EnumerateFiles(dir, name + ".*").OrderBy(f => f, StringComparer.Ordinal).FirstOrDefault();
+    }
+
+    public static bool Exists(string path) => Locate(path) != null;
+
+    public static byte[]? LoadBytes(string path)
+    {
+        string? full = Locate(path);
+        if (full == null) { Log.Warning($"resource \"{path}\" not found under {Root}"); return null; }
+        try { return File.ReadAllBytes(full); }
+        catch (IOException e) { Log.Warning($"resource \"{path}\" unreadable: {e.Message}"); return null; }
+    }
+
+    public static string? LoadText(string path)
+    {
+        byte[]? bytes = LoadBytes(path);
+        if (bytes == null) return null;
+        // Strip a byte-order mark, as editors of CSV tables like to add one.
+        return new UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF');
+    }
+
+    /// <summary>Loads without a warning when missing (for optional files).</summary>
+    public static string? TryLoadText(string path) => Exists(path) ? LoadText(path) : null;
+
+    private static string FindRoot()
+    {
+        string? dir = AppContext.BaseDirectory;
+        for (int i = 0; i < 8 && dir != null; i++)
+        {
+            string candidate = System.IO.Path.Combine(dir, "data");
+            if (Directory.Exists(candidate) && File.Exists(System.IO.Path.Combine(candidate, "README.md"))) return candidate;
+            dir = System.IO.Path.GetDirectoryName(dir.TrimEnd(System.IO.Path.DirectorySeparatorChar));
+        }
+        return System.IO.Path.Combine(AppContext.BaseDirectory, "data");
+    }
+}
