@@ -1,0 +1,108 @@
+using System.Text;
+using Keystride.Platform;
+
+namespace Qelt.Keystride;
+
+/// <summary>
+/// Built tile lists in files: a list built in the game is kept as the song's store id + ".bytes" in the player's
+/// data folder, and the lists carried with the game are the resources "songs/" + store id. Both hold one
+/// <see cref="SongTileData"/> as JSON text in ASCII.
+/// </summary>
+public static class TileDataCache
+{
+    /// <summary>Size of the chunks a tile file is read in.</summary>
+    public const int ReadChunkSize = 153_600;
+
+    /// <summary>Where the built list of a song is kept; null for a store id that is no plain file name.</summary>
+    public static string? TileDataPath(string storeID)
+    {
+        string name = storeID + ".bytes";
+        return DataFolder.IsPlainName(name) && !string.IsNullOrEmpty(storeID) ? DataFolder.File(name) : null;
+    }
+
+    public static bool HasCachedTileData(string storeID) => TileDataPath(storeID) is { } path && File.Exists(path);
+
+    /// <summary>Writes the list (replacing any older one, never half-written); false after a warning.</summary>
+    public static bool SaveTileData(SongTileData data, string storeID)
+    {
+        string? path = TileDataPath(storeID);
+        if (path == null)
+        {
+            Log.Warning($"Cannot save a tile list under the store id \"{storeID}\"");
+            return false;
+        }
+        try
+        {
+            AtomicFile.WriteAllBytes(path, Encoding.ASCII.GetBytes(ToText(data)));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Warning($"Could not save the tile list {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The list kept for the song, or null (with a warning when the file is there but broken).</summary>
+    public static SongTileData? LoadCachedTileData(string storeID)
+    {
+        if (!HasCachedTileData(storeID)) return null;
+        string path = TileDataPath(storeID)!;
+        try
+        {
+            using var stream = File.OpenRead(path);
+            return FromText(Encoding.ASCII.GetString(ReadAllBytes(stream)), path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not read the tile list {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The list carried with the game for the song, or null.</summary>
+    public static SongTileData? LoadBuiltInTileData(string storeID)
+    {
+        string? text = Resources.Exists("songs/" + storeID) ? Resources.LoadText("songs/" + storeID) : null;
+        if (text == null)
+        {
+            Log.Warning("NULLLL: " + storeID);
+            return null;
+        }
+        return FromText(text, "songs/" + storeID);
+    }
+
+    /// <summary>Whether <paramref name="data"/> is a list for this version of <paramref name="song"/> with tiles to play.</summary>
+    public static bool IsUsableFor(SongTileData? data, SongDataModel song) =>
+        data != null && data.songDataModel.version == song.version && data.titledata.Count > 0;
+
+    /// <summary>The JSON text of a list, in ASCII (other characters are escaped).</summary>
+    public static string ToText(SongTileData data) => Json.ToJson(data);
+
+    /// <summary>Parses a list; null with a warning for text that is no tile list.</summary>
+    public static SongTileData? FromText(string text, string what)
+    {
+        if (!Json.TryFromJson<SongTileData>(text, "tile list " + what, out var data) || data == null) return null;
+        if (data.songDataModel == null || data.titledata == null || data.titledata.Any(t => t == null))
+        {
+            Log.Warning($"tile list {what}: the song or its tiles are missing");
+            return null;
+        }
+        foreach (var tile in data.titledata)
+        {
+            tile.notes ??= new List<NoteData>();
+            tile.notes.RemoveAll(n => n == null);
+        }
+        return data;
+    }
+
+    /// <summary>Reads a stream to its end.</summary>
+    public static byte[] ReadAllBytes(Stream stream)
+    {
+        using var all = new MemoryStream();
+        var chunk = new byte[ReadChunkSize];
+        int read;
+        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0) all.Write(chunk, 0, read);
+        return all.ToArray();
+    }
+}

@@ -1,0 +1,114 @@
+using System.Collections;
+using System.Text;
+using Qelt.Keystride;
+using static Keystride.Tests.Songs.TileListBuilderTests;
+
+namespace Keystride.Tests.Songs;
+
+[Collection(GlobalStateCollection.Name)]
+public class TileDataCacheTests
+{
+    private static LevelDataModel Level(string storeID, int tileNotes) => new()
+    {
+        songData = new SongDataModel { storeID = storeID, name = "Für Elise", version = 3, tickPerTile = 96 },
+        noteData = Enumerable.Range(0, tileNotes).Select(i => Note(i * 96)).ToList(),
+        playbackData = Enumerable.Range(0, tileNotes).Select(i => Note(i * 96, 96, 48)).ToList(),
+        BPM = 120, tickPerQuarterNote = 96, denominator = 2,
+    };
+
+    /// <summary>Runs a routine to its end by hand; gives how many frames it let go.</summary>
+    private static int Run(IEnumerator routine)
+    {
+        int frames = 0;
+        while (routine.MoveNext()) frames++;
+        return frames;
+    }
+
+    [Fact]
+    public void SavedListLoadsBackWithTempoAndEveryTile()
+    {
+        using var folder = new TempDataFolder();
+        var level = Level("song_a", 5);
+        var tiles = new TileListBuilder(96).Build(level.noteData, level.playbackData);
+        Assert.True(TileDataCache.SaveTileData(TileListBuilder.ToSongTileData(level, tiles), "song_a"));
+
+        byte[] bytes = File.ReadAllBytes(Path.Combine(folder.Path, "song_a.bytes"));
+        Assert.All(bytes, b => Assert.True(b < 128));
+        var loaded = TileDataCache.LoadCachedTileData("song_a");
+        Assert.NotNull(loaded);
+        Assert.Equal("Für Elise", loaded.songDataModel.name);
+        Assert.Equal((120f, 96, 2), (loaded.BPM, loaded.tickPerQuarterNote, loaded.denominator));
+        Assert.Equal(TileDataCache.ToText(TileListBuilder.ToSongTileData(level, tiles)), TileDataCache.ToText(loaded));
+        Assert.True(TileDataCache.IsUsableFor(loaded, level.songData));
+        Assert.False(TileDataCache.IsUsableFor(loaded, new SongDataModel { version = 4 }));
+    }
+
+    [Theory]
+    [InlineData("{\"titledata\": [")]
+    [InlineData("not json at all")]
+    [InlineData("{\"songDataModel\": null, \"titledata\": []}")]
+    [InlineData("{\"songDataModel\": {}, \"titledata\": [null]}")]
+    public void BrokenFileGivesWarningAndNothing(string text)
+    {
+        using var folder = new TempDataFolder();
+        using var log = new LogCapture();
+        File.WriteAllText(Path.Combine(folder.Path, "broken.bytes"), text, Encoding.ASCII);
+        Assert.Null(TileDataCache.LoadCachedTileData("broken"));
+        Assert.True(log.Has("tile list"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("../outside")]
+    [InlineData("a/b")]
+    public void StoreIdThatIsNoPlainNameIsRefused(string storeID)
+    {
+        using var folder = new TempDataFolder();
+        Assert.False(TileDataCache.SaveTileData(new SongTileData(), storeID));
+        Assert.Null(TileDataCache.LoadCachedTileData(storeID));
+        Assert.False(File.Exists(Path.Combine(folder.Path, "..", "outside.bytes")));
+    }
+
+    [Fact]
+    public void MissingBuiltInListWarns()
+    {
+        using var log = new LogCapture();
+        Assert.Null(TileDataCache.LoadBuiltInTileData("no_such_song"));
+        Assert.True(log.Has("NULLLL: no_such_song"));
+    }
+
+    [Fact]
+    public void BuildRoutineFinishesWithoutWaitingAFramePerTileAndSavesTheTempo()
+    {
+        using var folder = new TempDataFolder();
+        var level = Level("song_b", 400);
+        var tiles = new List<TileData>();
+        bool done = false;
+        string? error = null;
+        var progress = new List<float>();
+        int frames = Run(new TileListBuilder(96).BuildTileListRoutine(level, tiles, progress.Add, () => done = true, e => error = e));
+
+        Assert.True(frames <= 2, $"{frames} frames for 400 tiles");
+        Assert.True(done);
+        Assert.Null(error);
+        Assert.Equal(400, tiles.Count);
+        Assert.Equal(1f, progress[^1]);
+        var saved = TileDataCache.LoadCachedTileData("song_b");
+        Assert.Equal((400, 120f, 96, 2), (saved!.titledata.Count, saved.BPM, saved.tickPerQuarterNote, saved.denominator));
+    }
+
+    [Theory]
+    [InlineData("song_c", 0)]       // no tile notes
+    [InlineData("../escape", 4)]    // the list cannot be saved
+    public void BuildThatGivesNothingOrCannotSaveReportsFailure(string storeID, int tileNotes)
+    {
+        using var folder = new TempDataFolder();
+        using var log = new LogCapture();
+        bool done = false;
+        string? error = null;
+        Run(new TileListBuilder(96).BuildTileListRoutine(Level(storeID, tileNotes), new List<TileData>(), null, () => done = true, e => error = e));
+        Assert.False(done);
+        Assert.NotNull(error);
+        Assert.False(TileDataCache.HasCachedTileData(storeID));
+    }
+}
