@@ -77,5 +77,14 @@ public abstract class Component
     public static void Destroy(GameObject target, float delay = 0f) => GameObject.Destroy(target, delay);
     public static void Destroy(Component target) => target.gameObject.RemoveComponent(target);
 
+    /// <summary>A field-by-field copy not yet attached to any object, with no hook run yet (for object copies).</summary>
+    internal Component CloneUnattached()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.gameObject = null!;
+        copy.awoken = copy.started = copy.enabledCalled = copy.destroyed = false;
+        return copy;
+    }
+
     public override string ToString() => $"{GetType().Name} on {gameObject?.name}";
 }

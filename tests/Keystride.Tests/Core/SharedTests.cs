@@ -1,0 +1,75 @@
+using System.Text;
+using Keystride.Platform;
+using Qelt.Keystride;
+using Qelt.Utils;
+
+namespace Keystride.Tests.Core;
+
+public class SharedTests : IDisposable
+{
+    private readonly TestWorld world = new();
+
+    public void Dispose()
+    {
+        DebugLog.printDebug = true;
+        world.Dispose();
+    }
+
+    [Theory]
+    [InlineData("1.2", -1, "1.10", -1, -1)]
+    [InlineData("2.0", 3, "1.0", 7, -1)]
+    [InlineData("1.0", 4, "9.9", 4, 0)]
+    [InlineData("1.2.0", -1, "1.2", -1, 0)]
+    public void VersionsOrderByBuildNumberOrDottedName(string an, int ab, string bn, int bb, int sign)
+    {
+        Assert.Equal(sign, Math.Sign(BuildVersion.Compare(new BuildVersion(an, ab), new BuildVersion(bn, bb))));
+        Assert.Equal(1, BuildVersion.Compare(new BuildVersion(an, ab), null));
+        Assert.Equal(0, BuildVersion.Compare(null, null));
+    }
+
+    [Fact]
+    public void TheCurrentBuildIsTheLastOfThirtySix()
+    {
+        Assert.Equal(36, BuildInfo.Versions.Count);
+        Assert.Equal("1.1.5-35", BuildInfo.Current.ToString());
+        Assert.Equal("1.0F4", BuildInfo.Versions[18].versionName);
+        Assert.Equal(new BuildVersion("x", 35), BuildInfo.Current);
+    }
+
+    [Fact]
+    public void DecodeReusesTheKeyPastSixtyFourBytes()
+    {
+        var key = Enumerable.Range(0, 64).Select(i => (byte)(i * 7 + 1)).ToArray();
+        string secret = new string('k', 70) + "-placement" + HiddenStringDecoder.Terminator + "junk";
+        var data = Encoding.UTF8.GetBytes(secret);
+        for (int i = 0; i < data.Length; i++) data[i] ^= key[i % 64];
+
+        Assert.Equal(new string('k', 70) + "-placement", HiddenStringDecoder.Decode(key, data));
+    }
+
+    [Fact]
+    public void TimeCounterFiresRepeatingAndOneShotCallbacks()
+    {
+        var repeating = new List<float>();
+        int oneShot = 0;
+        TimeCounter.Instance.RegisterForDuration(() => repeating.Add(Time.realtimeSinceStartup), 3, true);
+        TimeCounter.Instance.RegisterForDuration(() => oneShot++, 3, false);
+        world.Frames(100, 0.1f);
+
+        Assert.Equal(3, repeating.Count);
+        Assert.All(repeating.Select((t, i) => (t, i)), p => Assert.InRange(p.t, 3f * (p.i + 1) - 0.01f, 3f * (p.i + 1) + 0.15f));
+        Assert.Equal(1, oneShot);
+    }
+
+    [Fact]
+    public void DebugLinesAreWrittenOnlyWhileSwitchedOn()
+    {
+        DebugLog.printDebug = false;
+        DebugLog.Write(this, "hidden line");
+        DebugLog.printDebug = true;
+        DebugLog.Write(this, "shown line");
+        Assert.DoesNotContain(world.Lines, l => l.message == "hidden line");
+        Assert.Contains(world.Lines, l => l.message == "shown line");
+        Callbacks.InvokeSafe<int>(null, 1);
+    }
+}
