@@ -1,1 +1,6 @@
-return 0;
+namespace Keystride.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args) => DesktopHost.Run(args);
+}

@@ -1,0 +1,161 @@
+using Keystride.Desktop.Demo;
+using Keystride.Platform;
+using Qelt.Keystride;
+using Raylib_cs;
+
+namespace Keystride.Desktop;
+
+/// <summary>
+/// The desktop program: reads the command line, sets up the data folder and the log, checks the input script,
+/// opens the window and runs the frame loop (input, the game's step, drawing) until the game or the player quits.
+/// Exit codes: 0 done, 1 failed while running, 2 bad command line or script.
+/// </summary>
+public sealed class DesktopHost
+{
+    public const int WindowWidth = 540;
+    public const int WindowHeight = 960;
+    public const string Title = "Keystride";
+    public const string LogFileName = "Keystride.log";
+    public const string PreviousLogFileName = "Keystride.previous.log";
+
+    private readonly HostOptions options;
+    private readonly ScriptPlayer? script;
+    private int failures;
+
+    private DesktopHost(HostOptions options, ScriptPlayer? script)
+    {
+        this.options = options;
+        this.script = script;
+    }
+
+    public static int Run(string[] args)
+    {
+        HostOptions options;
+        try { options = HostOptions.Parse(args); }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine($"Keystride: {e.Message}\n");
+            Console.Error.Write(HostOptions.Usage("Keystride.Desktop"));
+            return 2;
+        }
+        if (options.Help) { Console.Out.Write(HostHelp.Text()); return 0; }
+        HostOptions.Current = options;
+        if (!SetUpDataFolder(options)) return 1;
+
+        ScriptPlayer? script = null;
+        if (options.ScriptFile is { } file)
+        {
+            // The whole script is checked before the window opens, so a typo costs no run.
+            try { script = new ScriptPlayer(InputScript.Load(file)); }
+            catch (ScriptException e)
+            {
+                Log.Error($"script {file}, {e.Message}");
+                Log.CloseFile();
+                return 2;
+            }
+        }
+        try { return new DesktopHost(options, script).RunWindow(); }
+        finally { Log.CloseFile(); }
+    }
+
+    private static bool SetUpDataFolder(HostOptions options)
+    {
+        try
+        {
+            if (options.DataDir is { } dir) DataFolder.Path = Path.GetFullPath(dir);
+            string log = Path.Combine(DataFolder.Path, LogFileName);
+            // Each run starts its own log; the one before is kept beside it.
+            if (File.Exists(log)) File.Move(log, Path.Combine(DataFolder.Path, PreviousLogFileName), overwrite: true);
+            Log.OpenFile(log);
+            Log.Info($"data folder {DataFolder.Path}, resources {Resources.Root}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Keystride: cannot use the data folder {options.DataDir ?? DataFolder.DefaultPath()}: {e.Message}");
+            return false;
+        }
+    }
+
+    private int RunWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        var (width, height) = options.WindowSize ?? (WindowWidth, WindowHeight);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("cannot open the window: is there a display? (set DISPLAY, or run under Xvfb)");
+            return 1;
+        }
+        try
+        {
+            Raylib.SetWindowMinSize(WindowWidth / 3, WindowHeight / 3);
+            // Escape is the game's back key, never a way to close the window.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(60);
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var renderer = new RaylibRenderer();
+            Graphics.Renderer = renderer;
+            DesktopAudio.Open(options);
+            StartGame();
+            Loop(renderer);
+            DesktopAudio.Close();
+        }
+        catch (Exception e)
+        {
+            Log.Exception("the game stopped", e);
+            failures++;
+        }
+        finally { Raylib.CloseWindow(); }
+        return failures == 0 ? 0 : 1;
+    }
+
+    private static void StartGame()
+    {
+        GameEntry.Start();
+        // Until the game puts up screens of its own, show that the window, text, buttons and tweens work.
+        if (Engine.Current.Roots.Count == 0) DemoScene.Create();
+    }
+
+    private void Loop(RaylibRenderer renderer)
+    {
+        var input = new WindowInput(script);
+        int frames = 0;
+        int? lastFrame = options.Frames;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose()) { Engine.Current.Quit(); break; }
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            UpdateFocus();
+            float dt = Raylib.GetFrameTime();
+            input.Poll(dt);
+            Engine.Current.Step(dt);
+            DesktopAudio.Update();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            renderer.BeginFrame();
+            SceneDrawer.DrawFrame(renderer);
+            renderer.EndFrame();
+            if (script != null)
+                foreach (var shot in script.ShotsThisFrame)
+                    if (!WindowPicture.Save(shot)) failures++;
+            Raylib.EndDrawing();
+
+            frames++;
+            if (Engine.Current.QuitRequested) break;
+            if (script is { Finished: true } || frames >= lastFrame) { Engine.Current.Quit(); break; }
+        }
+        Log.Info($"closing after {frames} frames");
+    }
+
+    private void UpdateFocus()
+    {
+        // A scripted run is its own player: it never loses the focus, so the game runs on as the script expects.
+        bool focused = script != null || Raylib.IsWindowFocused();
+        bool minimised = Raylib.IsWindowMinimized();
+        Engine.Current.SetFocused(focused);
+        Engine.Current.SetPaused(minimised || !focused);
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using System.Text;
+using Keystride.Platform;
+using Raylib_cs;
+
+namespace Keystride.Desktop;
+
+/// <summary>
+/// Each frame's input, from the real mouse and keyboard or, in a scripted run, from the script alone.
+/// </summary>
+public sealed class WindowInput
+{
+    private readonly HostInput input = new();
+    private readonly List<string> held = new();
+    private readonly StringBuilder typed = new();
+    private readonly ScriptPlayer? script;
+
+    public WindowInput(ScriptPlayer? script) { this.script = script; }
+
+    /// <summary>Reads this frame's input into <see cref="Input"/>; <paramref name="dt"/> moves the script on.</summary>
+    public void Poll(float dt)
+    {
+        if (script != null)
+        {
+            script.Advance(dt);
+            // The script's points are canvas units; the game sees screen pixels, as from a real mouse.
+            input.Feed(script.MouseDown, Screen.CanvasToScreen(script.MousePosition), script.KeysHeld);
+            DrainRealInput();
+            return;
+        }
+        Vector2 mouse = Raylib.GetMousePosition();
+        WindowKeys.Held(held);
+        typed.Clear();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (Rune.IsValid(c)) typed.Append(new Rune(c).ToString());
+        input.Feed(Raylib.IsMouseButtonDown(MouseButton.Left), new Vector2(mouse.X, Screen.height - mouse.Y), held,
+            Raylib.GetMouseWheelMove(), typed.ToString());
+    }
+
+    private static void DrainRealInput()
+    {
+        // Typed characters queue up in Raylib until read; a scripted run drops them.
+        while (Raylib.GetCharPressed() != 0) { }
+    }
+}
