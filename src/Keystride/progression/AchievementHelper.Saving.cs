@@ -1,0 +1,90 @@
+using Keystride.Platform;
+
+namespace Qelt.Keystride;
+
+/// <summary>The saved texts of the achievement state: writing them for the profile and restoring them at start-up.</summary>
+public sealed partial class AchievementHelper
+{
+    /// <summary>Files in the data folder where a saved text that could not be restored is kept for a later look.</summary>
+    public const string RejectedPropertiesFile = "achievement_properties_rejected.csv";
+    public const string RejectedStatesFile = "achievement_states_rejected.csv";
+
+    /// <summary>The counter dump for the profile; null (the profile keeps its old text) before the tables are loaded.</summary>
+    public string? DumpCurrentProperties()
+    {
+        try
+        {
+            var all = AchievementManager.GetAllPropertyData();
+            if (all == null) { Log.Warning("All properties data return as null!"); return null; }
+            string text = AchievementDumps.WriteProperties(all);
+            IsDataChanged = false;
+            return text;
+        }
+        catch (Exception e) when (e is InvalidOperationException or NullReferenceException or KeyNotFoundException)
+        {
+            Log.Exception("Dumping the achievement counters", e);
+            return null;
+        }
+    }
+
+    /// <summary>The unlocked-and-claimed dump for the profile; null before the tables are loaded.</summary>
+    public string? DumpUnlockedAndClaimedAchievements()
+    {
+        try
+        {
+            var all = AchievementManager.GetAllAchievementData();
+            if (all == null) { Log.Warning("All achievements data return as null!"); return null; }
+            return AchievementDumps.WriteStates(all);
+        }
+        catch (Exception e) when (e is InvalidOperationException or NullReferenceException or KeyNotFoundException)
+        {
+            Log.Exception("Dumping the achievement states", e);
+            return null;
+        }
+    }
+
+    /// <summary>Every achievement with its marks, as a CSV text (an output for checking the tables).</summary>
+    public string DumpAchievements() => AchievementDumps.WriteExport(GetListAchievements());
+
+    /// <summary>
+    /// Puts back the saved state: first the unlocked and claimed marks, then the counters, whose changes announce
+    /// every achievement they complete. Each text is checked whole first; a damaged or cut-short one is reported,
+    /// kept aside in the data folder and skipped, so its part starts from the table's values.
+    /// </summary>
+    public void RestoreAchievementDataFromDump(string? propertiesDump, string? statesDump)
+    {
+        List<(string name, int value)>? values = null;
+        List<(string id, bool unlocked, bool claimed)>? states = null;
+        if (!string.IsNullOrEmpty(statesDump) && !AchievementDumps.TryReadStates(statesDump, out states, out string stateProblem))
+        {
+            Reject("unlocked and claimed achievements", statesDump, stateProblem, RejectedStatesFile);
+            states = null;
+        }
+        if (!string.IsNullOrEmpty(propertiesDump) && !AchievementDumps.TryReadProperties(propertiesDump, out values, out string valueProblem))
+        {
+            Reject("achievement counters", propertiesDump, valueProblem, RejectedPropertiesFile);
+            values = null;
+        }
+        if (states != null)
+            foreach (var (id, unlocked, claimed) in states)
+            {
+                if (unlocked) AchievementManager.UnlockAchievement(id);
+                if (claimed) AchievementManager.MarkClaimed(id);
+            }
+        if (values != null)
+            foreach (var (name, value) in values) AchievementManager.SetPropertyValue(name, value);
+    }
+
+    private static void Reject(string what, string text, string problem, string fileName)
+    {
+        Log.Warning($"The saved {what} cannot be read ({problem}); they start from the table's values. The text is kept in {fileName}.");
+        try
+        {
+            AtomicFile.WriteAllText(DataFolder.File(fileName), text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not keep the unreadable {what} aside: {e.Message}");
+        }
+    }
+}
