@@ -14,6 +14,7 @@ public sealed class Engine
     private readonly List<Component> startQueue = new();
     private readonly List<(GameObject target, float at)> destroyQueue = new();
     private readonly List<Action> frameTickers = new();
+    private readonly List<Action> inputTickers = new();
     private float smoothedDelta = 1f / 60f;
     private bool paused;
     private bool focused = true;
@@ -45,6 +46,10 @@ public sealed class Engine
     public void AddFrameTicker(Action tick) => frameTickers.Add(tick);
     public void RemoveFrameTicker(Action tick) => frameTickers.Remove(tick);
 
+    /// <summary>Registers a per-frame callback run before the updates, once this frame's input is set (the interface takes its touches first).</summary>
+    public void AddInputTicker(Action tick) => inputTickers.Add(tick);
+    public void RemoveInputTicker(Action tick) => inputTickers.Remove(tick);
+
     /// <summary>
     /// Runs one frame. <paramref name="rawDelta"/> is the measured frame time in seconds; it is smoothed and
     /// clamped into <see cref="Time.deltaTime"/>. Real time advances by the raw value in any case.
@@ -63,6 +68,11 @@ public sealed class Engine
         Time.time += Time.deltaTime;
         Time.frameCount++;
 
+        foreach (var tick in inputTickers.ToArray())
+        {
+            try { tick(); }
+            catch (Exception e) { Log.Exception("Handling the input failed", e); }
+        }
         RunStarts();
         Coroutines.Tick(Segment.Update);
         foreach (var c in live.ToArray())

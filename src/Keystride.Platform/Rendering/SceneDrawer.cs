@@ -6,6 +6,12 @@ public interface IDrawable
     void Draw(IRenderer renderer);
 }
 
+/// <summary>A drawable that also draws after its object's children (a scroll view ends its clip there).</summary>
+public interface IDrawableAfterChildren : IDrawable
+{
+    void DrawAfterChildren(IRenderer renderer);
+}
+
 /// <summary>
 /// Draws the scene: every active object in tree order, siblings by <see cref="GameObject.sortingOrder"/> and then
 /// by their order, each drawable component of an object in the order it was added. The host calls
@@ -26,11 +32,18 @@ public static class SceneDrawer
             if (component is IDrawable drawable && component.enabled)
                 Engine.Current.SafeCall(() => drawable.Draw(renderer), component, "Draw");
         }
-        if (node.childCount == 0) return;
-        foreach (var child in Ordered(node.Children)) DrawTree(child, renderer);
+        if (node.childCount > 0)
+            foreach (var child in Ordered(node.Children)) DrawTree(child, renderer);
+        for (int i = node.Components.Count - 1; i >= 0; i--)
+        {
+            var component = node.Components[i];
+            if (component is IDrawableAfterChildren after && component.enabled)
+                Engine.Current.SafeCall(() => after.DrawAfterChildren(renderer), component, "Draw");
+        }
     }
 
-    private static IEnumerable<GameObject> Ordered(IReadOnlyList<GameObject> list)
+    /// <summary>Siblings in the order they draw (the interface's touch routing walks it backwards).</summary>
+    internal static IEnumerable<GameObject> Ordered(IReadOnlyList<GameObject> list)
     {
         // A stable sort keeps the sibling order among equal sorting orders.
         bool sorted = true;

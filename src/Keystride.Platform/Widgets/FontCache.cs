@@ -1,0 +1,57 @@
+namespace Keystride.Platform;
+
+/// <summary>
+/// Fonts by resource name ("Fonts/fontDefault"), loaded once with the glyphs of <see cref="Characters"/> through
+/// <see cref="Resources"/> and the current renderer. A missing font is warned about once; labels then draw with the
+/// renderer's built-in font (null).
+/// </summary>
+public static class FontCache
+{
+    private static readonly Dictionary<string, IFont?> cache = new(StringComparer.Ordinal);
+    private static IRenderer? loadedWith;
+    private static string characters = DefaultCharacters();
+
+    /// <summary>The font labels use when they name none; the game switches it with the language.</summary>
+    public static string DefaultFontName { get; set; } = "Fonts/fontDefault";
+
+    /// <summary>Glyphs loaded with every font. Setting it (a language with other letters) reloads fonts on next use.</summary>
+    public static string Characters
+    {
+        get => characters;
+        set { characters = value; cache.Clear(); }
+    }
+
+    /// <summary>Adds the letters of a text to <see cref="Characters"/> (texts of a language read at start).</summary>
+    public static void AddCharacters(string text)
+    {
+        var missing = text.Where(ch => !char.IsControl(ch) && characters.IndexOf(ch) < 0).Distinct().ToArray();
+        if (missing.Length > 0) Characters = characters + new string(missing);
+    }
+
+    public static IFont? Get(string? name)
+    {
+        name ??= DefaultFontName;
+        if (!ReferenceEquals(loadedWith, Graphics.Renderer)) { cache.Clear(); loadedWith = Graphics.Renderer; }
+        if (cache.TryGetValue(name, out var known)) return known;
+        IFont? font = null;
+        byte[]? bytes = Resources.LoadBytes(name);
+        if (bytes != null)
+        {
+            font = Graphics.Renderer.LoadFont(bytes, name, characters);
+            if (font == null) Log.Warning($"font \"{name}\" could not be loaded");
+        }
+        cache[name] = font;
+        return font;
+    }
+
+    public static void Clear() => cache.Clear();
+
+    private static string DefaultCharacters()
+    {
+        var chars = new List<char>();
+        for (char ch = ' '; ch <= '~'; ch++) chars.Add(ch);
+        for (char ch = '\u00A0'; ch <= '\u017F'; ch++) chars.Add(ch);
+        chars.AddRange("\u2019\u201C\u201D\u2026\u2022\u00D7\u2013\u2014");
+        return new string(chars.Distinct().ToArray());
+    }
+}
