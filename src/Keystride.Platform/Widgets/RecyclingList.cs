@@ -48,6 +48,10 @@ public sealed class RecyclingList : Component
         return list;
     }
 
+    /// <summary>Makes a list whose rows are copies of a template object (the template itself stays as it is).</summary>
+    public static RecyclingList Create(ScrollView view, float itemSize, GameObject template, int poolSize = 0) =>
+        Create(view, itemSize, parent => ObjectCloner.Instantiate(template, parent), poolSize);
+
     /// <summary>Adds an object to the pool of rows (it is moved under the content).</summary>
     public void AddRow(GameObject row)
     {

@@ -1,0 +1,203 @@
+using System.Numerics;
+using Keystride.Platform;
+
+namespace Keystride.Tests.Platform.Widgets;
+
+public class WidgetDrawingTests : IDisposable
+{
+    private readonly UiFixture ui = new();
+
+    public void Dispose() => ui.Dispose();
+
+    private List<RecordingRenderer.Call> Draw()
+    {
+        ui.Renderer.Clear();
+        SceneDrawer.DrawFrame(ui.Renderer);
+        return ui.Renderer.Calls;
+    }
+
+    [Fact]
+    public void CanvasGroupAlphaMultipliesDownTheTree()
+    {
+        var popup = Ui.Node(null, "popup");
+        popup.AddComponent<CanvasGroup>().alpha = 0.5f;
+        var panel = Ui.Node(popup, "panel");
+        panel.AddComponent<CanvasGroup>().alpha = 0.5f;
+        var image = Ui.Image(panel, "bg", new Vector2(100, 100), new Color(1, 1, 1, 0.8f));
+        image.alpha = 0.5f;
+
+        var drawn = Assert.Single(Draw());
+
+        Assert.Equal(0.1f, drawn.color.a, 4);
+        popup.GetComponent<CanvasGroup>()!.alpha = 0f;
+        Assert.Empty(Draw());
+    }
+
+    [Fact]
+    public void LabelsLookUpTheirKeyEachTimeAndFallBackToTheKey()
+    {
+        var texts = new Dictionary<string, string> { ["lbYesBtn"] = "Yes" };
+        Label.Localizer = k => texts.GetValueOrDefault(k);
+        var yes = Ui.LocalizedLabel(null, "yes", "lbYesBtn", 40, Color.white);
+        Ui.LocalizedLabel(null, "missing", "noSuchKey", 40, Color.white);
+
+        Assert.Equal(new[] { "Yes", "noSuchKey" }, Draw().Select(c => c.text));
+        texts["lbYesBtn"] = "Oui";
+        Assert.Equal("Oui", Draw()[0].text);
+        yes.text = "plain";
+        Assert.Equal("plain", Draw()[0].text);
+    }
+
+    [Theory]
+    // The recording renderer measures half the size per character: 10 characters at 40 are 200 wide.
+    [InlineData(400f, false, false, 40f, 1)]
+    [InlineData(100f, true, false, 20f, 1)]
+    [InlineData(20f, true, false, 16f, 1)]
+    [InlineData(130f, false, true, 40f, 2)]
+    public void LabelsShrinkOrWrapToTheirWidth(float width, bool shrink, bool wrap, float size, int lines)
+    {
+        var label = Ui.Label(null, "title", "Happy song", 40, Color.white, new Vector2(width, 100));
+        label.autoShrink = shrink;
+        label.wrap = wrap;
+
+        var texts = Draw().Where(c => c.kind == "text").ToList();
+
+        Assert.Equal(lines, texts.Count);
+        Assert.All(texts, t => Assert.Equal(size, t.size, 3));
+        if (lines == 2) Assert.True(texts[0].points[0].Y > texts[1].points[0].Y);
+    }
+
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0.25f, 50f, 200f)]
+    [InlineData(FillMethod.Vertical, 0.5f, 200f, 100f)]
+    [InlineData(FillMethod.None, 0.5f, 200f, 200f)]
+    public void FillAmountShowsPartOfAnImageFromItsStart(FillMethod method, float fill, float width, float height)
+    {
+        var image = Ui.Image(null, "bar", new Vector2(200, 200), Color.white);
+        image.fillMethod = method;
+        image.fillAmount = fill;
+
+        var rect = Assert.Single(Draw()).rect;
+
+        Assert.Equal(new Rect(-100, -100, width, height), rect);
+    }
+
+    [Fact]
+    public void RadialFillSweepsClockwiseFromTheTopInsideItsRectangle()
+    {
+        var image = Ui.Image(null, "timer", new Vector2(200, 200), Color.white);
+        image.fillMethod = FillMethod.Radial;
+        image.fillAmount = 0.25f;
+
+        var calls = Draw();
+
+        Assert.Equal(new[] { "clip", "ring", "unclip" }, calls.Select(c => c.kind));
+        Assert.Equal(new Vector2(0f, 90f), calls[1].points[1]);
+    }
+
+    [Fact]
+    public void ScaledParentsScaleTheRectangleAndThePivotPlacesIt()
+    {
+        var parent = Ui.Node(null, "panel", new Vector2(100, 0));
+        parent.localScale = new Vector2(2, 2);
+        var image = Ui.Image(parent, "corner", new Vector2(50, 30), Color.white);
+        image.pivot = new Vector2(0, 1);
+        image.gameObject.localPosition = new Vector2(10, 0);
+
+        Assert.Equal(new Rect(120, -60, 100, 60), image.WorldRect);
+    }
+
+    [Theory]
+    [MemberData(nameof(AllIcons))]
+    public void EveryIconDrawsInsideItsSquare(IconKind kind)
+    {
+        var icon = Ui.Icon(null, "icon", kind, 200);
+        icon.gameObject.localPosition = new Vector2(300, -100);
+
+        var calls = Draw();
+
+        Assert.NotEmpty(calls);
+        var box = new Rect(200 - 4, -200 - 4, 208, 208);
+        foreach (var call in calls)
+        {
+            Assert.True(box.Contains(new Vector2(call.rect.xMin, call.rect.yMin)) && box.Contains(new Vector2(call.rect.xMax, call.rect.yMax)),
+                $"{kind}: a {call.kind} at {call.rect} leaves the icon's square");
+        }
+    }
+
+    public static IEnumerable<object[]> AllIcons() => Enum.GetValues<IconKind>().Select(k => new object[] { k });
+
+    [Fact]
+    public void AnEmptyStarIsAnOutlineNotASolidStar()
+    {
+        var star = Ui.Icon(null, "star", IconKind.Star, 100);
+        var full = Draw().Select(c => c.kind).ToList();
+        star.filled = false;
+        var empty = Draw().Select(c => c.kind).ToList();
+
+        Assert.DoesNotContain("line", full);
+        Assert.Contains("line", empty);
+    }
+
+    [Theory]
+    // A centred grid of 120 x 80 cells, three to a row.
+    [InlineData(1, new[] { 0f, 0f })]
+    [InlineData(2, new[] { -60f, 0f, 60f, 0f })]
+    [InlineData(4, new[] { -120f, 40f, 0f, 40f, 120f, 40f, -120f, -40f })]
+    public void AGridCentresItsVisibleChildren(int children, float[] expected)
+    {
+        var grid = Ui.Node(null, "buttons").AddComponent<Grid>();
+        grid.cellSize = new Vector2(120, 80);
+        grid.maxPerLine = 3;
+        for (int i = 0; i < children; i++) Ui.Node(grid.gameObject, "b" + i);
+        var hidden = Ui.Node(grid.gameObject, "hidden");
+        hidden.SetActive(false);
+
+        grid.Reposition();
+
+        var got = grid.gameObject.Children.Where(c => c.activeSelf).SelectMany(c => new[] { c.localPosition.X, c.localPosition.Y });
+        Assert.Equal(expected, got);
+    }
+
+    [Fact]
+    public void ATableSizesColumnsAndRowsByTheirLargestChild()
+    {
+        var table = Ui.Node(null, "table").AddComponent<Table>();
+        table.columns = 2;
+        Ui.Image(table.gameObject, "a", new Vector2(100, 50), Color.white);
+        Ui.Image(table.gameObject, "b", new Vector2(60, 80), Color.white);
+        Ui.Image(table.gameObject, "c", new Vector2(40, 40), Color.white);
+
+        table.Reposition();
+
+        var p = table.gameObject.Children.Select(c => c.localPosition).ToArray();
+        Assert.Equal(new Vector2(50, -40), p[0]);
+        Assert.Equal(new Vector2(130, -40), p[1]);
+        Assert.Equal(new Vector2(50, -100), p[2]);
+        Assert.Equal(new Vector2(160, 120), table.Bounds);
+    }
+
+    [Fact]
+    public void ATweenerPlayedBackHalfwayReturnsInTheTimeItCame()
+    {
+        var panel = Ui.Node(null, "panel");
+        var move = panel.AddComponent<TweenPosition>();
+        move.from = new Vector2(0, 0);
+        move.to = new Vector2(1000, 0);
+        move.duration = 1f;
+        move.ease = Ease.Linear;
+        int finished = 0;
+        move.onFinished += () => finished++;
+
+        move.PlayForward();
+        UiDriver.Wait(0.5f);
+        float halfway = panel.localPosition.X;
+        move.PlayReverse();
+        UiDriver.Wait(0.55f);
+
+        Assert.InRange(halfway, 450f, 550f);
+        Assert.Equal(Vector2.Zero, panel.localPosition);
+        Assert.Equal(1, finished);
+        Assert.False(move.IsForward);
+    }
+}
