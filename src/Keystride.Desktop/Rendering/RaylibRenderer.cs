@@ -149,7 +149,7 @@ public sealed class RaylibRenderer : IRenderer
     public ITexture? LoadTexture(byte[] bytes, string name)
     {
         if (bytes.Length == 0) { Log.Warning($"picture \"{name}\" is empty"); return null; }
-        Image image = Raylib.LoadImageFromMemory(".png", bytes);
+        Raylib_cs.Image image = Raylib.LoadImageFromMemory(".png", bytes);
         if (!Raylib.IsImageValid(image)) { Log.Warning($"picture \"{name}\" is not a PNG that can be read"); return null; }
         Texture2D texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);

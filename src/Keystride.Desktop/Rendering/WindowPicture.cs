@@ -21,7 +21,7 @@ public static class WindowPicture
         }
         // Raylib batches its drawing; what is still in the batch must reach the screen before it is read.
         Rlgl.DrawRenderBatchActive();
-        Image image = Raylib.LoadImageFromScreen();
+        Raylib_cs.Image image = Raylib.LoadImageFromScreen();
         try
         {
             if (!Raylib.ExportImage(image, full)) { Log.Error($"cannot write the picture {full}"); return false; }
