@@ -1,0 +1,62 @@
+namespace Keystride.Tests.Desktop;
+
+public sealed class DesktopWindowTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "keystride-window-" + Guid.NewGuid().ToString("N"));
+
+    public DesktopWindowTests() { Directory.CreateDirectory(dir); }
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    private string Script(string text)
+    {
+        string path = Path.Combine(dir, "script.txt");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    [WindowFact]
+    public void AScriptedRunTapsTheFirstScreenAndSavesItsPicture()
+    {
+        string xvfb = VirtualDisplay.XvfbPath ?? throw new InvalidOperationException("CI must have Xvfb: .ci/run installs it");
+        using var display = VirtualDisplay.Start(xvfb);
+        string shot = Path.Combine(dir, "shots", "first screen.png");
+        string data = Path.Combine(dir, "data");
+        string script = Script($"wait 0.4\ntap 540 1340\nwait 0.3\nshot {shot}\nquit\n");
+
+        var run = DesktopRun.Start(display.Name, "--data-dir", data, "--script", script, "--frames", "600");
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+        Assert.DoesNotContain("[Error]", run.Errors);
+        var picture = PngImage.Read(shot);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        Assert.True(picture.Pixels.Distinct().Count() > 16, "the picture is (nearly) one flat colour");
+        Assert.True(File.Exists(Path.Combine(data, "Keystride.log")), "no log file in the data folder");
+    }
+
+    [Theory]
+    [InlineData("tap 10 10\nwait 0.1\nkey Q\n", "line 3: unknown key \"Q\"")]
+    [InlineData("wait 0.1\nshot picture.bmp\n", "line 2: shot writes PNG pictures")]
+    public void ABadScriptStopsTheRunBeforeAnyWindowOpens(string script, string message)
+    {
+        // No display at all: the run must end on the script, long before it would try to open a window.
+        var run = DesktopRun.Start(null, "--data-dir", Path.Combine(dir, "data"), "--script", Script(script));
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(message, run.Errors);
+        Assert.DoesNotContain("cannot open the window", run.Errors);
+    }
+
+    [Fact]
+    public void TheCommandLineIsCheckedAndExplained()
+    {
+        var bad = DesktopRun.Start(null, "--frames", "none");
+        Assert.Equal(2, bad.ExitCode);
+        Assert.Contains("--frames N: must be a whole number", bad.Errors);
+        Assert.Contains("--data-dir DIR", bad.Errors);
+
+        var help = DesktopRun.Start(null, "--help");
+        Assert.Equal(0, help.ExitCode);
+        Assert.Contains("--script FILE", help.Output);
+        Assert.Contains("shot FILE.png", help.Output);
+    }
+}
