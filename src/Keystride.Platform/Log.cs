@@ -43,8 +43,9 @@ public static class Log
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
                 file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
+                // A log that cannot be written must never stop the game: lines still go to stderr.
                 file = null;
                 Console.Error.WriteLine($"[Warning] Cannot open the log file {path}: {e.Message}");
             }
