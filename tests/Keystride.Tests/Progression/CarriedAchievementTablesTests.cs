@@ -1,0 +1,69 @@
+using Keystride.Platform;
+using Keystride.Tests.Core;
+using Qelt.Keystride;
+
+namespace Keystride.Tests.Progression;
+
+public class CarriedAchievementTablesTests : IDisposable
+{
+    private readonly TestWorld world = new();
+    private readonly AchievementHelper helper;
+
+    public CarriedAchievementTablesTests()
+    {
+        AchievementHelper.ResetSharedTables();
+        helper = new GameObject("achievements").AddComponent<AchievementHelper>();
+        helper.InitializeWithCSV(Resources.LoadText("achievementProperties"), Resources.LoadText("achievement"));
+    }
+
+    public void Dispose()
+    {
+        AchievementHelper.ResetSharedTables();
+        world.Dispose();
+    }
+
+    /// <summary>Every counter name the game raises.</summary>
+    private static readonly string[] Raised =
+    [
+        "totalNoteHit", "pickDiamondInGame", "totalMiss", "numTurnPlayed", "numTimeReplay", "numTimeContinue", "songFinish",
+        "song3Stars", "song6Stars", "turn3Stars", "turn6Stars", "numSongPlayed", "watchVideoDiamond",
+        "watchVideoRemoveAdsTemporary", "finishQuest",
+    ];
+
+    public static TheoryData<string> RaisedNames => new(Raised);
+
+    [Fact]
+    public void TheTablesLoadWithoutAWarningAndEveryRowPaysDiamonds()
+    {
+        Assert.Empty(world.Warnings);
+        Assert.DoesNotContain(world.Lines, l => l.message.Contains("NULL data") || l.message.Contains("not-existing"));
+        var all = helper.GetListAchievements();
+        Assert.True(all.Count >= 20, $"{all.Count} achievements");
+        Assert.True(helper.GetListAchievements(AchievementType.RepeatDaily).Count >= 5);
+        Assert.All(all, a => Assert.Contains(a.rewards, r => r.type == "diamond" && r.amount > 0));
+        Assert.Equal(all.Count, all.Select(a => a.title).Distinct().Count());
+    }
+
+    [Theory]
+    [MemberData(nameof(RaisedNames))]
+    public void EveryCounterTheGameRaisesIsDeclaredAndCounts(string name)
+    {
+        int before = helper.AchievementManager.GetProperty(name)!.Value;
+        helper.LogAchievement(name, 1);
+
+        Assert.Equal(before + 1, helper.AchievementManager.GetProperty(name)!.Value);
+        Assert.DoesNotContain(world.Lines, l => l.message.Contains("not-existing property"));
+    }
+
+    [Fact]
+    public void ANewDayOfQuestsLeavesTheLastingAchievementsProgressAlone()
+    {
+        foreach (var name in Raised) helper.LogAchievement(name, 7);
+        var lasting = helper.GetListAchievements(AchievementType.Once).ToDictionary(a => a.id, a => helper.AchievementManager.GetProgress(a.id));
+
+        helper.ResetAchievementsWithTag(GameConstants.Daily);
+
+        Assert.All(lasting, pair => Assert.Equal(pair.Value, helper.AchievementManager.GetProgress(pair.Key)));
+        Assert.All(helper.GetListAchievements(AchievementType.RepeatDaily), a => Assert.Equal(0f, helper.AchievementManager.GetProgress(a.id)));
+    }
+}
