@@ -1,0 +1,106 @@
+using System.Numerics;
+using Keystride.Platform;
+
+namespace Qelt.Keystride;
+
+/// <summary>Builds the game's styled pieces (sky, cards, chunky buttons, counters, star rows) out of widgets.</summary>
+public static class StyledUi
+{
+    /// <summary>The sky filling the canvas behind a screen.</summary>
+    public static SkyBackdrop Sky(GameObject parent) => new GameObject("Sky", parent).AddComponent<SkyBackdrop>();
+
+    /// <summary>A white rounded card with a soft shadow; its content goes under the returned image's object.</summary>
+    public static Image Card(GameObject parent, string name, Vector2 size, Vector2 at = default)
+    {
+        var root = Ui.Node(parent, name, at);
+        var shadow = Ui.Image(root, "Shadow", size, UiStyle.CardShadow, UiStyle.CardRadius);
+        shadow.gameObject.localPosition = new Vector2(0f, -16f);
+        var card = Ui.Image(root, "Face", size, UiStyle.Card, UiStyle.CardRadius);
+        return card;
+    }
+
+    /// <summary>
+    /// A chunky button: a coloured face on a darker lip, a bold white caption and, when given, an icon before it.
+    /// The whole rectangle takes the tap.
+    /// </summary>
+    public static Button ChunkyButton(GameObject parent, string name, string caption, ButtonTheme theme, Vector2 size,
+        Action? onClick = null, IconKind? icon = null, float fontSize = UiStyle.SizeButton)
+    {
+        var go = new GameObject(name, parent);
+        var button = go.AddComponent<Button>();
+        button.size = size;
+        float radius = MathF.Min(size.X, size.Y) * 0.42f;
+        var lip = Ui.Image(go, "Lip", size, theme.Lip, radius);
+        lip.gameObject.localPosition = new Vector2(0f, -UiStyle.ButtonLip / 2f);
+        var face = Ui.Image(go, "Face", size - new Vector2(0f, UiStyle.ButtonLip), theme.Face, radius);
+        face.gameObject.localPosition = new Vector2(0f, UiStyle.ButtonLip / 2f);
+        // A glossy band on the upper half of the face.
+        var gloss = Ui.Image(face.gameObject, "Gloss", new Vector2(size.X - radius, (size.Y - UiStyle.ButtonLip) * 0.28f),
+            Color.white.WithAlpha(0.18f), radius * 0.3f);
+        gloss.gameObject.localPosition = new Vector2(0f, (size.Y - UiStyle.ButtonLip) * 0.24f);
+        float textWidth = size.X * 0.84f;
+        float textX = 0f;
+        if (icon is { } kind)
+        {
+            float side = MathF.Min(size.Y * 0.5f, 90f);
+            var image = Ui.Icon(face.gameObject, "Icon", kind, side, Color.white);
+            float captionWidth = caption.Length == 0 ? 0f : MathF.Min(textWidth - side, caption.Length * fontSize * 0.55f);
+            image.gameObject.localPosition = new Vector2(-(captionWidth + 20f) / 2f, 0f);
+            textX = side / 2f + 10f;
+            textWidth -= side + 20f;
+        }
+        if (caption.Length > 0)
+        {
+            var label = Ui.Label(face.gameObject, "Label", caption, fontSize, UiStyle.Ink, new Vector2(textWidth, size.Y * 0.7f));
+            label.font = UiStyle.FontBold;
+            label.autoShrink = true;
+            label.gameObject.localPosition = new Vector2(textX, 0f);
+        }
+        if (onClick != null) button.onClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A round chunky button that shows only an icon (close, settings, pause).</summary>
+    public static Button RoundButton(GameObject parent, string name, IconKind icon, ButtonTheme theme, float diameter, Action? onClick = null)
+    {
+        var button = ChunkyButton(parent, name, "", theme, new Vector2(diameter, diameter), onClick);
+        var face = button.gameObject.Find("Face")!;
+        foreach (var c in face.Components) if (c is Image img) img.cornerRadius = diameter / 2f;
+        button.gameObject.Find("Lip")!.GetComponent<Image>()!.cornerRadius = diameter / 2f;
+        Ui.Icon(face, "Icon", icon, diameter * 0.5f, Color.white);
+        return button;
+    }
+
+    /// <summary>A bold white text.</summary>
+    public static Label Text(GameObject parent, string name, string text, float fontSize, Vector2 size, Color? color = null, bool bold = true)
+    {
+        var label = Ui.Label(parent, name, text, fontSize, color ?? UiStyle.Ink, size);
+        label.font = bold ? UiStyle.FontBold : UiStyle.FontRegular;
+        label.autoShrink = size.X > 0f;
+        return label;
+    }
+
+    /// <summary>Three stars (or crowns) side by side; <see cref="ShowLit"/> lights the first ones.</summary>
+    public static Icon[] IconRow(GameObject parent, string name, IconKind kind, float side, float gap, Vector2 at = default)
+    {
+        var row = Ui.Node(parent, name, at);
+        var icons = new Icon[3];
+        for (int i = 0; i < 3; i++)
+        {
+            icons[i] = Ui.Icon(row, $"{kind}{i}", kind, side);
+            icons[i].gameObject.localPosition = new Vector2((i - 1) * (side + gap), i == 1 ? side * 0.18f : 0f);
+        }
+        return icons;
+    }
+
+    /// <summary>Lights the first <paramref name="count"/> icons of a row; the others show dimmed (a star as an outline).</summary>
+    public static void ShowLit(Icon[] icons, int count)
+    {
+        for (int i = 0; i < icons.Length; i++)
+        {
+            bool lit = i < count;
+            icons[i].filled = lit || icons[i].kind != IconKind.Star;
+            icons[i].color = lit ? Icon.DefaultColor(icons[i].kind) : Color.white.WithAlpha(0.35f);
+        }
+    }
+}
