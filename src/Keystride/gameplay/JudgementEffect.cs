@@ -1,0 +1,41 @@
+using System.Numerics;
+using Keystride.Platform;
+
+namespace Qelt.Keystride;
+
+/// <summary>One rating's effect (Perfect, Great or Cool): the word pops up with a ring of sparks, then fades.</summary>
+public sealed class JudgementEffect : Component, IDrawable
+{
+    public const float Seconds = 0.7f;
+    private float elapsed = Seconds;
+
+    public string word { get; set; } = "";
+    public Color color { get; set; } = Color.white;
+    public bool IsPlaying => elapsed < Seconds;
+
+    public void Play() => elapsed = 0f;
+    public void Clear() => elapsed = Seconds;
+
+    public override void Update()
+    {
+        if (elapsed < Seconds) elapsed += Time.deltaTime;
+    }
+
+    public void Draw(IRenderer renderer)
+    {
+        if (elapsed >= Seconds) return;
+        float t = elapsed / Seconds;
+        float pop = t < 0.18f ? Easing.Evaluate(Ease.OutBack, t / 0.18f) : 1f;
+        float alpha = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f;
+        Vector2 c = gameObject.position + new Vector2(0f, 40f * t);
+        float ring = 80f + 220f * Easing.Evaluate(Ease.OutCubic, t);
+        renderer.DrawRing(c, ring - 6f, ring, 0f, 360f, color.WithAlpha(0.35f * alpha));
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4f + 0.3f;
+            var spark = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * ring * 0.9f;
+            renderer.DrawCircle(spark, 7f * (1f - t) + 2f, color.WithAlpha(alpha));
+        }
+        PlayText.Draw(renderer, word, c, 110f * pop, color.WithAlpha(alpha));
+    }
+}

@@ -1,0 +1,301 @@
+using System.Collections;
+using Keystride.Platform;
+
+namespace Qelt.Keystride;
+
+/// <summary>
+/// Runs one play: its state, level and tile list; drives the note field each frame, feeds it tiles, raises the
+/// speed and awards stars, keeps the score, and handles game over, continue, listen mode and the app's pause.
+/// The game scene sets it up, starts each play and listens to <see cref="OnGameOver"/>.
+/// </summary>
+public sealed partial class KeystrideGamePlay : Component
+{
+    public enum GameState
+    {
+        Invalid = 0,
+        Initialized = 1,
+        Playing = 2,
+        Paused = 3,
+        GameOver = 4,
+        Continue = 5,
+        AutoPlay = 6,
+    }
+
+    public const int TILE_COLUMN = 4;
+
+    /// <summary>The active controller (set while the component is active).</summary>
+    public static KeystrideGamePlay? Instance { get; private set; }
+
+    public InGameUIController? input;
+    public NoteStart? noteStart;
+    /// <summary>Length of a normal tile in field units.</summary>
+    public int normalTileHeightScreenRatio169 = 484;
+    public PlayHud hud = new();
+
+    public GameState currentState = GameState.Invalid;
+    public bool isListenThisSong;
+    public LevelDataModel? levelData;
+    public List<TileData>? tiles;
+    public int tickPerTile = 96;
+    public int denominator = 2;
+    public float speedModifier = 1.0f;
+    public const float lengthTolerance = 0.125f;
+    public int minNormalTicks;
+    public int maxNormalTicks;
+    public int continueCount;
+    public bool isInitialized;
+    private GameState stateBeforePause = GameState.Invalid;
+    private Coroutine? continueRoutine;
+    private Coroutine? resumeRoutine;
+    private Coroutine? loadingRoutine;
+
+    /// <summary>Raised when the game-over sequence has played (or listen mode was stopped).</summary>
+    public event Action? OnGameOver;
+
+    public IPlayServices Services => input?.Services ?? fallbackServices;
+    private readonly OfflinePlayServices fallbackServices = new();
+
+    public override void OnEnable() => Instance = this;
+
+    public override void OnDisable()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void Initialize()
+    {
+        if (isInitialized) return;
+        input?.Setup(this);
+        isInitialized = true;
+    }
+
+    /// <summary>
+    /// Takes a song's level. A level that could not be played (no tempo, no ticks per quarter or per tile, no
+    /// speed) is refused with a warning and the result is false.
+    /// </summary>
+    public bool SetLevelData(LevelDataModel level)
+    {
+        var song = level.songData;
+        if (!IsPlayable(song.tickPerTile, song.speedModifier, out string why))
+        {
+            Log.Warning($"Song \"{song.name}\" ({song.storeID}) cannot be played: {why}");
+            return false;
+        }
+        levelData = level;
+        tickPerTile = song.tickPerTile;
+        denominator = level.denominator;
+        speedModifier = song.speedModifier;
+        minNormalTicks = (int)MathF.Floor((1f - lengthTolerance) * tickPerTile);
+        maxNormalTicks = (int)MathF.Ceiling((1f + lengthTolerance) * tickPerTile);
+        return true;
+    }
+
+    /// <summary>
+    /// Takes a tile list carried with the game, with its tempo. A list of another version than the level's song is
+    /// ignored; one whose tempo is 0 is refused with a warning. The result tells whether the list was taken.
+    /// </summary>
+    public bool SetTilesData(SongTileData? data)
+    {
+        if (data == null || levelData == null || data.songDataModel.version != levelData.songData.version) return false;
+        string name = levelData.songData.name;
+        if (!IsPlayable(data.songDataModel.tickPerTile, levelData.songData.speedModifier, out string why) ||
+            !HasTempo(data.BPM, data.tickPerQuarterNote, out why))
+        {
+            Log.Warning($"Tile list of \"{name}\" cannot be played: {why}");
+            return false;
+        }
+        tiles = data.titledata;
+        tickPerTile = data.songDataModel.tickPerTile;
+        levelData.BPM = data.BPM;
+        levelData.denominator = data.denominator;
+        denominator = data.denominator;
+        levelData.tickPerQuarterNote = data.tickPerQuarterNote;
+        return true;
+    }
+
+    /// <summary>Takes the tile list carried with the game for the level's song.</summary>
+    public bool LoadTileData() =>
+        levelData != null && SetTilesData(TileDataCache.LoadBuiltInTileData(levelData.songData.storeID));
+
+    private static bool IsPlayable(int songTickPerTile, float songSpeedModifier, out string why)
+    {
+        why = songTickPerTile <= 0 ? "its ticks per tile are " + songTickPerTile
+            : !(songSpeedModifier > 0f) ? "its speed modifier is " + songSpeedModifier
+            : "";
+        return why.Length == 0;
+    }
+
+    private static bool HasTempo(float bpm, int tickPerQuarterNote, out string why)
+    {
+        why = !(bpm > 0f) ? "its BPM is " + bpm
+            : tickPerQuarterNote <= 0 ? "its ticks per quarter note are " + tickPerQuarterNote
+            : "";
+        return why.Length == 0;
+    }
+
+    public int GetTotalTitles() => tiles?.Count ?? 0;
+    public GameState CurrentGameStage => currentState;
+    public LevelDataModel? CachedLevelData => levelData;
+
+    /// <summary>Resets, places the first 12 tiles and shows the start tile's loading look for a second.</summary>
+    public void PrepareNewGame()
+    {
+        ResetGame();
+        for (int i = 0; i < 12; i++) GenerateNextTile();
+        if (loadingRoutine != null) StopCoroutine(loadingRoutine);
+        loadingRoutine = StartCoroutine(LoadingLook());
+    }
+
+    private IEnumerator LoadingLook()
+    {
+        noteStart?.SetLoading(true);
+        yield return new WaitForSeconds(1f);
+        noteStart?.SetLoading(false);
+        loadingRoutine = null;
+    }
+
+    public override void Update()
+    {
+        if (input == null) return;
+        input.OnProcessInputControl();
+        if (currentState is GameState.Playing or GameState.AutoPlay) input.ProcessUpdate(currentSpeed);
+        else input.NoScrollThisFrame();
+    }
+
+    public void ResetGame()
+    {
+        GameCounters.ResetCounters();
+        StopSpeedRamp();
+        isListenThisSong = false;
+        hud.ShowStopAutoPlay(false);
+        SelectSpeedTable();
+        hud.ResetRecordViews();
+        stars = 0;
+        tileHeight = normalTileHeightScreenRatio169;
+        SpeedMath.FillStarMilestones(GetTotalTitles(), starMilestones);
+        // The last play's finished tiles must not count toward a star of this one.
+        finishedTiles = 0;
+        IncreaseAndShowScore(0);
+        continueCount = 0;
+        diamondsDropped = 0;
+        hud.SetBackground(1);
+        hud.ShowParticles(false, false);
+        if (levelData != null) hud.SetSongInfo(levelData.songData.name, Services.GetHighScore(levelData.songData.storeID));
+        finishedTiles = 0;
+        generatedCount = 0;
+        lastDualIndex = -1;
+        tileLengthInUnit = hud.TileLengthInUnit(normalTileHeightScreenRatio169);
+        ResetSpeeds();
+        currentState = GameState.Initialized;
+        songThirdLength = SpeedMath.SongThirdLength(GetTotalTitles());
+        hud.ShowBanners(true);
+        // A continue or resume asked for in the last play must not wake this one.
+        StopRoutine(ref continueRoutine);
+        StopRoutine(ref resumeRoutine);
+        stateBeforePause = GameState.Invalid;
+        input?.ResetForNewGame();
+    }
+
+    public void StartGame()
+    {
+        if (isListenThisSong)
+        {
+            hud.ShowAutoPlayLook();
+            currentState = GameState.AutoPlay;
+            currentSpeed = targetSpeed;
+            speedRatio = currentSpeed / baseSpeed * speedModifier;
+            // Listen mode skips the opening ramp: it never adds a step outside a normal play.
+            StopSpeedRamp();
+        }
+        else
+        {
+            currentState = GameState.Playing;
+            if (input != null) input.gameStarted = true;
+        }
+        hud.ShowBanners(false);
+    }
+
+    /// <summary>A wrong tap or a missed tile: the play stops and every hold is let go.</summary>
+    public void ChangeStatusToGameOver()
+    {
+        currentState = GameState.GameOver;
+        input?.ReleaseAllHolds();
+    }
+
+    public void ProcessGameOverEvent()
+    {
+        OnGameOver?.Invoke();
+        currentState = GameState.GameOver;
+    }
+
+    public void StopAutoPlay()
+    {
+        currentState = GameState.GameOver;
+        OnGameOver?.Invoke();
+        currentState = GameState.GameOver;
+    }
+
+    public bool CanContinue() => currentState != GameState.AutoPlay && continueCount < Services.Config.maxContinuePerGame;
+
+    public int GetPriceForContinuePlaying() => SpeedMath.ContinuePrice(Services.Config.startingPriceToContinue, continueCount);
+
+    /// <summary>
+    /// Goes on after a continue (<paramref name="resumeOnly"/> false: one more continue taken, the speed ramps
+    /// from 2.0 back to its target over 5 s) or after the app came back; the play waits in Continue 0.5 s later.
+    /// </summary>
+    public void ContinueGame(bool resumeOnly)
+    {
+        if (!resumeOnly)
+        {
+            continueCount++;
+            if (currentSpeed > continueSpeed) IncreaseSpeed(continueSpeed, targetSpeed, 5f, 0.1f);
+        }
+        ref Coroutine? slot = ref resumeOnly ? ref resumeRoutine : ref continueRoutine;
+        StopRoutine(ref slot);
+        slot = StartCoroutine(ToContinue());
+    }
+
+    private IEnumerator ToContinue()
+    {
+        yield return new WaitForSeconds(0.5f);
+        currentState = GameState.Continue;
+    }
+
+    public void PauseGame() => currentState = GameState.Paused;
+
+    /// <summary>
+    /// The app went to the background: the play pauses. Coming back, a play that was going on waits in Continue
+    /// for a tap; any other state (waiting for the start tile, game over, listen mode) is restored as it was.
+    /// </summary>
+    public override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            if (currentState != GameState.Paused) stateBeforePause = currentState;
+            currentState = GameState.Paused;
+            return;
+        }
+        if (currentState != GameState.Paused) return;
+        if (stateBeforePause is GameState.Playing or GameState.Continue) ContinueGame(true);
+        else currentState = stateBeforePause;
+    }
+
+    public void ProcessBonusTile(NoteBonus bonus)
+    {
+        if (bonus.bonusType == BonusType.Life) Services.AddLife(1);
+        else if (bonus.bonusType == BonusType.Diamond) Services.AddDiamond(1);
+    }
+
+    /// <summary>Shows the rating of a tap; automatic presses of listen mode have no finger and get none.</summary>
+    public void PerfactSystemShow(TouchInfo? touch)
+    {
+        if (touch == null || isListenThisSong) return;
+        PerfectSystem.Instance?.CheckNoteGoInLineAndShowPerfact(touch);
+    }
+
+    private void StopRoutine(ref Coroutine? routine)
+    {
+        if (routine != null) StopCoroutine(routine);
+        routine = null;
+    }
+}

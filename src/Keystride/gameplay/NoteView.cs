@@ -1,0 +1,57 @@
+using System.Numerics;
+using Keystride.Platform;
+
+namespace Qelt.Keystride;
+
+/// <summary>Draws the tile of its object (plain, long, start, bonus or red) from the tile's state.</summary>
+public sealed class NoteView : Component, IDrawable
+{
+    private NoteSimple? note;
+    private NoteDie? die;
+    private float age;
+
+    public override void Awake()
+    {
+        note = GetComponent<NoteSimple>();
+        die = GetComponent<NoteDie>();
+    }
+
+    public override void Update() => age += Time.deltaTime;
+
+    public void Draw(IRenderer renderer)
+    {
+        Vector2 p = gameObject.position;
+        float w = InGameUIController.COLUMN_WIDTH;
+        if (die != null)
+        {
+            TileArt.Wrong(renderer, new Rect(p.X, p.Y, w, die.height * die.pictureScaleY / 100f), age);
+            return;
+        }
+        if (note == null || note.hiddenByBlink) return;
+        float h = note.height;
+        // Only what is on screen is drawn.
+        if (p.Y > Screen.CanvasHeight / 2f || p.Y + h < -Screen.CanvasHeight / 2f) return;
+        var rect = new Rect(p.X, p.Y, w, h);
+        switch (note)
+        {
+            case NoteStart start:
+                TileArt.Start(renderer, rect, start.loadingAnimation, age);
+                if (start.ThemeLockNoticeShown) PlayText.Draw(renderer, "Theme locked", new Vector2(p.X + w / 2f, p.Y + h + 50f), 44f, PlayPalette.Gold);
+                break;
+            case NoteBonus bonus:
+                var c = new Vector2(p.X + w / 2f, p.Y + h / 2f + 8f * MathF.Sin(age * 4f));
+                if (bonus.bonusType == BonusType.Life) TileArt.Heart(renderer, c, 70f, bonus.pictureAlpha);
+                else TileArt.Diamond(renderer, c, 70f, bonus.pictureAlpha);
+                break;
+            case NoteMulti multi:
+                float filled = multi.objActive || multi.completed ? multi.FilledHeight : 0f;
+                if (multi.completed) filled = h;
+                TileArt.Long(renderer, rect, filled, multi.objActive, multi.completed, multi.pictureAlpha, age);
+                break;
+            default:
+                if (note.GetFinish()) TileArt.Pressed(renderer, rect, note.pictureAlpha * 2.5f);
+                else TileArt.Plain(renderer, rect, note.pictureAlpha);
+                break;
+        }
+    }
+}

@@ -1,0 +1,13 @@
+using Keystride.Platform;
+
+namespace Qelt.Keystride;
+
+/// <summary>A line of the play's lettering at its object's position.</summary>
+public sealed class PlayLabel : Component, IDrawable
+{
+    public string text { get; set; } = "";
+    public float size { get; set; } = 64f;
+    public Color color { get; set; } = PlayPalette.Text;
+
+    public void Draw(IRenderer renderer) => PlayText.Draw(renderer, text, gameObject.position, size * gameObject.lossyScale.Y, color);
+}
