@@ -55,8 +55,8 @@ public class SceneNavigator : Component
 
     public override void Start()
     {
-        // Code that opened a screen before the first frame keeps it.
-        if (screen == null) OpenScreen(EmptySceneName);
+        // Code that opened a screen or a popup before the first frame keeps it.
+        if (screen == null && popups.Count == 0) OpenScreen(EmptySceneName);
         FirstSceneLoaded = true;
         try { OnFirstSceneLoaded(); }
         catch (Exception e) { Log.Exception("The first scene's step failed", e); }

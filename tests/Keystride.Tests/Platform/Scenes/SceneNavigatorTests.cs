@@ -117,6 +117,17 @@ public class SceneNavigatorTests : IDisposable
         Assert.Empty(nav.Popups);
     }
 
+    [Fact]
+    public void APopupOpenedBeforeTheNavigatorsFirstFrameStaysOpen()
+    {
+        nav.OpenPopup("Lives");
+
+        UiDriver.Frame();
+
+        Assert.Same(nav.Loaded("Lives"), nav.TopPopup);
+        Assert.True(nav.TopPopup!.IsOpen);
+    }
+
     private GameObject Root(string name) => nav.Loaded(name)!.gameObject;
 
     [Fact]
