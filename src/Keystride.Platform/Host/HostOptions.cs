@@ -16,6 +16,7 @@ public sealed class HostOptions
         new("--script", "FILE", "play the input from FILE instead of the mouse and keys, then quit", CommandLineOption.NotEmpty),
         new("--frames", "N", "quit after N frames", CommandLineOption.PositiveInt),
         new("--window", "WxH", "open the window W by H pixels (default 540x960)", CommandLineOption.Size),
+        new("--play", "STOREID", "open a play of that song straight away", CommandLineOption.NotEmpty),
         new("--help", null, "show this help and quit"),
     };
 

@@ -48,6 +48,8 @@ public sealed partial class InGameUIController
             return;
         }
         if (touch.phase != TouchPhase.Began || gameplay == null) return;
+        // A tap that began on a control of the screen is the interface's, not the field's.
+        if (UiEventSystem.IsTouchTaken(touch.fingerId)) return;
         if (IsTouchTakenByUi != null && IsTouchTakenByUi(new Vector2(touch.position.X, touch.position.Y))) return;
         Vector3 h = GetRootPositionHit(touch);
         float reach = SpeedMath.TouchReach(gameplay.currentSpeed, startSpeedToOverlap, maxSpeedOverlapRect, maxRectTouch) * NoteCamera.FieldUnitsPerWorldUnit;

@@ -16,8 +16,8 @@ public sealed class PlayScene
     public NoteCamera camera = null!;
     public PerfectSystem perfect = null!;
     public DiamondEffectController diamonds = null!;
-    public PlayButton listenButton = null!;
-    public PlayButton stopButton = null!;
+    public Button listenButton = null!;
+    public Button stopButton = null!;
     public GameObject root = null!;
 
     /// <summary>Makes every object of the play screen under one root.</summary>
@@ -76,14 +76,11 @@ public sealed class PlayScene
         hud.bannerStart = banner;
         hud.infoTile = new GameObject("InfoTile", banner) { localPosition = new Vector2(0f, 560f) }.AddComponent<InfoTile>();
         hud.bannerThemes = new GameObject("BannerThemes", hudRoot);
-        var listen = new GameObject("Listen", banner) { localPosition = new Vector2(0f, 320f) };
-        scene.listenButton = listen.AddComponent<PlayButton>();
-        scene.listenButton.caption = "Listen";
-        scene.listenButton.icon = (r, c, s) => r.DrawTriangle(c + new Vector2(-s * 0.6f, s), c + new Vector2(-s * 0.6f, -s), c + new Vector2(s, 0f), Color.white);
-        var stop = new GameObject("StopAutoPlay", hudRoot) { localPosition = new Vector2(430f, 840f) };
-        scene.stopButton = stop.AddComponent<PlayButton>();
-        scene.stopButton.radius = 56f;
-        scene.stopButton.icon = (r, c, s) => r.DrawRect(Rect.FromCenter(c, new Vector2(s * 1.4f, s * 1.4f)), Color.white);
+        scene.listenButton = Ui.Button(banner, "Listen", new Vector2(320f, 112f), Color.Hex("#FFFFFF33"), "Listen", fontSize: 54f);
+        scene.listenButton.gameObject.localPosition = new Vector2(0f, 330f);
+        scene.stopButton = Ui.IconButton(hudRoot, "StopAutoPlay", IconKind.Close, 96f);
+        var stop = scene.stopButton.gameObject;
+        stop.localPosition = new Vector2(440f, 850f);
         hud.btnStopAutoPlay = stop;
 
         var counter = new GameObject("DiamondCounter", hudRoot) { localPosition = new Vector2(-450f, 850f) };
@@ -112,13 +109,12 @@ public sealed class PlayScene
         input.factory = new PlayNoteFactory();
         if (services != null) input.Services = services;
         if (sound != null) input.Sound = sound;
-        input.IsTouchTakenByUi = p => scene.TakesTouch(p);
         var gameplay = scene.gameplay = logic.AddComponent<KeystrideGamePlay>();
         gameplay.input = input;
         gameplay.noteStart = start;
         gameplay.hud = hud;
-        scene.listenButton.onClick = () => input.PlayAutoGame();
-        scene.stopButton.onClick = () => gameplay.StopAutoPlay();
+        scene.listenButton.onClick.AddListener(input.PlayAutoGame);
+        scene.stopButton.onClick.AddListener(gameplay.StopAutoPlay);
         stop.SetActive(false);
         endless.SetActive(false);
         hud.recordviewCrowns.gameObject.SetActive(false);
@@ -134,13 +130,6 @@ public sealed class PlayScene
         e.word = word;
         e.color = color;
         return e;
-    }
-
-    /// <summary>Whether a screen point (pixels) is on one of the play's own controls.</summary>
-    public bool TakesTouch(Vector2 screenPixels)
-    {
-        var canvas = Screen.ScreenToCanvas(screenPixels);
-        return listenButton.Contains(canvas) || stopButton.Contains(canvas);
     }
 
     /// <summary>

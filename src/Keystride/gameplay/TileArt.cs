@@ -16,8 +16,14 @@ public static class TileArt
         r.DrawRoundedRect(body, Radius, PlayPalette.TileEdge.WithAlpha(alpha));
         var inner = new Rect(body.x + 3f, body.y + 3f, body.width - 6f, body.height - 6f);
         r.DrawRoundedRect(inner, Radius, PlayPalette.TileBottom.WithAlpha(alpha));
-        var upper = new Rect(inner.x, inner.y + inner.height * 0.45f, inner.width, inner.height * 0.55f);
-        r.DrawRoundedRect(upper, Radius, PlayPalette.TileTop.WithAlpha(0.75f * alpha));
+        // A soft vertical gradient, lighter toward the top of the key.
+        const int bands = 10;
+        float bh = (inner.height - 8f) / bands;
+        for (int b = 0; b < bands; b++)
+        {
+            var c = Color.Lerp(PlayPalette.TileBottom, PlayPalette.TileTop, (b + 0.5f) / bands);
+            r.DrawRect(new Rect(inner.x + 4f, inner.y + 4f + b * bh, inner.width - 8f, bh + 0.5f), c.WithAlpha(alpha));
+        }
         r.DrawRect(new Rect(inner.x + 14f, inner.yMax - 16f, inner.width - 28f, 5f), PlayPalette.TileShine.WithAlpha(0.6f * alpha));
     }
 

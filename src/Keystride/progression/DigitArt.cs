@@ -14,22 +14,36 @@ public static class DigitArt
 
     private static readonly Dictionary<char, Vector2[][]> strokes = new()
     {
-        ['0'] = new[] { P(0.5f, 1, 0.85f, 0.9f, 1, 0.62f, 1, 0.38f, 0.85f, 0.1f, 0.5f, 0, 0.15f, 0.1f, 0, 0.38f, 0, 0.62f, 0.15f, 0.9f, 0.5f, 1) },
+        ['0'] = new[] { Arc(0.5f, 0.5f, 0.5f, 0.5f, 90, 450, 28) },
         ['1'] = new[] { P(0.22f, 0.78f, 0.6f, 1, 0.6f, 0) },
-        ['2'] = new[] { P(0.04f, 0.76f, 0.2f, 0.95f, 0.5f, 1, 0.8f, 0.95f, 0.96f, 0.76f, 0.9f, 0.55f, 0.04f, 0, 1, 0) },
-        ['3'] = new[] { P(0.04f, 0.9f, 0.35f, 1, 0.7f, 1, 0.95f, 0.86f, 0.95f, 0.66f, 0.72f, 0.54f, 0.38f, 0.54f),
-                        P(0.72f, 0.54f, 0.98f, 0.4f, 0.98f, 0.15f, 0.72f, 0, 0.3f, 0, 0.02f, 0.1f) },
+        ['2'] = new[] { Join(Arc(0.5f, 0.71f, 0.46f, 0.29f, 165, -28, 14), P(0.02f, 0, 1, 0)) },
+        ['3'] = new[] { Join(Arc(0.47f, 0.75f, 0.43f, 0.25f, 150, -90, 14), Arc(0.47f, 0.27f, 0.5f, 0.27f, 90, -150, 14)) },
         ['4'] = new[] { P(0.76f, 0, 0.76f, 1, 0, 0.3f, 1, 0.3f) },
-        ['5'] = new[] { P(0.95f, 1, 0.12f, 1, 0.05f, 0.56f, 0.45f, 0.63f, 0.8f, 0.58f, 1, 0.38f, 0.95f, 0.12f, 0.65f, 0, 0.3f, 0, 0.02f, 0.12f) },
-        ['6'] = new[] { P(0.9f, 0.92f, 0.6f, 1, 0.3f, 0.95f, 0.08f, 0.72f, 0, 0.4f, 0.08f, 0.12f, 0.4f, 0, 0.7f, 0, 0.95f, 0.15f, 1, 0.35f, 0.9f, 0.55f, 0.6f, 0.63f, 0.3f, 0.6f, 0.04f, 0.42f) },
+        ['5'] = new[] { Join(P(0.92f, 1, 0.14f, 1, 0.08f, 0.54f), Arc(0.48f, 0.32f, 0.5f, 0.32f, 140, -150, 16)) },
+        ['6'] = new[] { Arc(0.5f, 0.33f, 0.47f, 0.33f, 180, 540, 24), Arc(0.77f, 0.33f, 0.74f, 0.67f, 180, 95, 10) },
         ['7'] = new[] { P(0, 1, 1, 1, 0.38f, 0) },
-        ['8'] = new[] { P(0.5f, 1, 0.85f, 0.92f, 0.9f, 0.75f, 0.8f, 0.6f, 0.5f, 0.54f, 0.2f, 0.6f, 0.1f, 0.75f, 0.15f, 0.92f, 0.5f, 1),
-                        P(0.5f, 0.54f, 0.9f, 0.42f, 1, 0.25f, 0.88f, 0.06f, 0.5f, 0, 0.12f, 0.06f, 0, 0.25f, 0.1f, 0.42f, 0.5f, 0.54f) },
-        ['9'] = new[] { P(0.1f, 0.08f, 0.4f, 0, 0.7f, 0.05f, 0.92f, 0.28f, 1, 0.6f, 0.92f, 0.88f, 0.6f, 1, 0.3f, 1, 0.05f, 0.85f, 0, 0.65f, 0.1f, 0.45f, 0.4f, 0.37f, 0.7f, 0.4f, 0.96f, 0.58f) },
+        ['8'] = new[] { Arc(0.5f, 0.76f, 0.4f, 0.24f, -90, 270, 22), Arc(0.5f, 0.27f, 0.48f, 0.27f, 90, 450, 24) },
+        ['9'] = new[] { Flip(Arc(0.5f, 0.33f, 0.47f, 0.33f, 180, 540, 24)), Flip(Arc(0.77f, 0.33f, 0.74f, 0.67f, 180, 95, 10)) },
         ['+'] = new[] { P(0.5f, 0.18f, 0.5f, 0.82f), P(0.18f, 0.5f, 0.82f, 0.5f) },
         ['x'] = new[] { P(0.2f, 0.22f, 0.8f, 0.78f), P(0.2f, 0.78f, 0.8f, 0.22f) },
         ['-'] = new[] { P(0.2f, 0.5f, 0.8f, 0.5f) },
     };
+
+    /// <summary>Points of an elliptic arc from one angle to another (degrees, counter-clockwise when rising).</summary>
+    private static Vector2[] Arc(float cx, float cy, float rx, float ry, float fromDeg, float toDeg, int segments)
+    {
+        var points = new Vector2[segments + 1];
+        for (int i = 0; i <= segments; i++)
+        {
+            float a = (fromDeg + (toDeg - fromDeg) * i / segments) * MathF.PI / 180f;
+            points[i] = new Vector2(cx + rx * MathF.Cos(a), cy + ry * MathF.Sin(a));
+        }
+        return points;
+    }
+
+    private static Vector2[] Join(Vector2[] a, Vector2[] b) => a.Concat(b).ToArray();
+
+    private static Vector2[] Flip(Vector2[] a) => a.Select(p => new Vector2(1f - p.X, 1f - p.Y)).ToArray();
 
     /// <summary>The digit set 0-9 with "+", "x" and "-", one picture each.</summary>
     public static List<PlaySprite> Sprites => sprites ??= strokes.Keys.Select(c => new PlaySprite(c + "_digit", Aspect, (r, rect, tint) => DrawGlyph(r, c, rect, tint))).ToList();

@@ -81,7 +81,7 @@ public class PlayReplayTests
         var h = new PlayHarness();
         var song = PlayHarness.Song(30);
         h.Start(song);
-        h.scene.listenButton.onClick!();
+        Assert.True(h.scene.listenButton.Click());
         Assert.Equal(KeystrideGamePlay.GameState.AutoPlay, h.Play.currentState);
         Assert.True(h.scene.stopButton.gameObject.activeSelf);
         // One and a half passes of the list.
@@ -92,7 +92,7 @@ public class PlayReplayTests
         Assert.Equal(0, h.gameOvers);
         Assert.True(h.sound.TilesPlayed >= 45);
         Assert.Null(PerfectSystem.Instance!.LastRating);
-        h.scene.stopButton.onClick!();
+        Assert.True(h.scene.stopButton.Click());
         Assert.Equal(1, h.gameOvers);
         Assert.Equal(KeystrideGamePlay.GameState.GameOver, h.Play.currentState);
     }

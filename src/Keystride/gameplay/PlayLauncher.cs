@@ -1,0 +1,52 @@
+using Keystride.Platform;
+
+namespace Qelt.Keystride;
+
+/// <summary>
+/// Opens a play of one song straight away, by its store id, from the tile list carried with the game: the
+/// desktop's --play option, the headless bench and tests use it.
+/// </summary>
+public static class PlayLauncher
+{
+    /// <summary>
+    /// Builds the play screen and starts the song; null with a warning when there is no such song or its list
+    /// cannot be played.
+    /// </summary>
+    public static PlayScene? Open(string storeID, IPlayServices? services = null, INoteSound? sound = null, bool withDirector = true)
+    {
+        var data = TileDataCache.LoadBuiltInTileData(storeID);
+        if (data == null)
+        {
+            Log.Warning($"No tile list for the song \"{storeID}\"");
+            return null;
+        }
+        var song = FindInCatalogue(storeID);
+        if (song != null && song.version != data.songDataModel.version)
+        {
+            Log.Warning($"tileData version  >> {data.songDataModel.version}");
+            Log.Warning($"levelData version >> {song.version}");
+            return null;
+        }
+        var scene = PlayScene.Build(services, sound);
+        if (!scene.StartSong(data, song))
+        {
+            GameObject.DestroyImmediate(scene.root);
+            return null;
+        }
+        if (withDirector) new GameObject("PlayDirector", scene.root) { sortingOrder = 200 }.AddComponent<PlayDirector>().scene = scene;
+        return scene;
+    }
+
+    /// <summary>The song's catalogue entry from the carried store table, or null.</summary>
+    public static SongDataModel? FindInCatalogue(string storeID)
+    {
+        var text = Resources.TryLoadText("store");
+        if (text == null) return null;
+        var store = new StoreData();
+        if (!StoreCsv.Parse(text, store)) return null;
+        return store.songs.FirstOrDefault(s => s.storeID == storeID);
+    }
+
+    /// <summary>The store id asked for with --play, if any.</summary>
+    public static string? RequestedSong => HostOptions.Current.Get("--play");
+}
