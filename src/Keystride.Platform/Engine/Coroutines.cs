@@ -42,6 +42,8 @@ public sealed class Coroutine
     internal float WakeAt;
     internal bool WakeOnRealTime;
     internal Func<bool>? WaitCondition;
+    /// <summary>A wait lasts past this frame number (-1: no such wait); a number rather than a closure, so waiting allocates nothing.</summary>
+    internal int WaitFrame = -1;
     internal Coroutine? WaitFor;
     internal string Tag = "";
 
@@ -59,6 +61,7 @@ public sealed class Coroutine
 public sealed class CoroutineRunner
 {
     private readonly List<Coroutine> running = new();
+    private readonly List<Coroutine> tickCopy = new();
     private float nextSlowTick = 1f;
 
     public int Count => running.Count;
@@ -102,7 +105,9 @@ public sealed class CoroutineRunner
     internal void Tick(Segment segment)
     {
         if (running.Count == 0) return;
-        foreach (var co in running.ToArray())
+        tickCopy.Clear();
+        tickCopy.AddRange(running);
+        foreach (var co in tickCopy)
         {
             if (!co.IsRunning || co.Segment != segment) continue;
             if (co.Owner is Component c && !c.isActiveAndEnabled)
@@ -130,6 +135,11 @@ public sealed class CoroutineRunner
             if (co.WaitFor.IsRunning) return false;
             co.WaitFor = null;
         }
+        if (co.WaitFrame >= 0)
+        {
+            if (Time.frameCount <= co.WaitFrame) return false;
+            co.WaitFrame = -1;
+        }
         if (co.WaitCondition != null)
         {
             if (!co.WaitCondition()) return false;
@@ -143,6 +153,7 @@ public sealed class CoroutineRunner
     {
         co.WakeAt = 0f;
         co.WakeOnRealTime = false;
+        co.WaitFrame = -1;
         while (co.IsRunning && co.Stack.Count > 0)
         {
             var top = co.Stack.Peek();
@@ -163,24 +174,24 @@ public sealed class CoroutineRunner
             switch (top.Current)
             {
                 case null:
-                    co.WaitCondition = NextFrame(Time.frameCount);
+                    co.WaitFrame = Time.frameCount;
                     return;
                 case WaitForSeconds w:
                     co.WakeAt = Time.time + w.Seconds;
-                    co.WaitCondition = NextFrame(Time.frameCount);
+                    co.WaitFrame = Time.frameCount;
                     return;
                 case float f:
                     co.WakeAt = Time.time + f;
-                    co.WaitCondition = NextFrame(Time.frameCount);
+                    co.WaitFrame = Time.frameCount;
                     return;
                 case double d:
                     co.WakeAt = Time.time + (float)d;
-                    co.WaitCondition = NextFrame(Time.frameCount);
+                    co.WaitFrame = Time.frameCount;
                     return;
                 case WaitForSecondsRealtime r:
                     co.WakeOnRealTime = true;
                     co.WakeAt = Time.realtimeSinceStartup + r.Seconds;
-                    co.WaitCondition = NextFrame(Time.frameCount);
+                    co.WaitFrame = Time.frameCount;
                     return;
                 case WaitUntil u:
                     co.WaitCondition = u.Condition;
@@ -195,15 +206,12 @@ public sealed class CoroutineRunner
                     co.WaitFor = other;
                     return;
                 default:
-                    co.WaitCondition = NextFrame(Time.frameCount);
+                    co.WaitFrame = Time.frameCount;
                     return;
             }
         }
         if (co.IsRunning) Stop(co);
     }
-
-    /// <summary>A wait always lasts at least until the next frame, even for zero seconds.</summary>
-    private static Func<bool> NextFrame(int frame) => () => Time.frameCount > frame;
 }
 
 /// <summary>

@@ -15,6 +15,8 @@ public sealed class Engine
     private readonly List<(GameObject target, float at)> destroyQueue = new();
     private readonly List<Action> frameTickers = new();
     private readonly List<Action> inputTickers = new();
+    private readonly List<Component> frameComponents = new();
+    private readonly List<Action> frameTickerCopy = new();
     private float smoothedDelta = 1f / 60f;
     private bool paused;
     private bool focused = true;
@@ -68,25 +70,42 @@ public sealed class Engine
         Time.time += Time.deltaTime;
         Time.frameCount++;
 
-        foreach (var tick in inputTickers.ToArray())
-        {
-            try { tick(); }
-            catch (Exception e) { Log.Exception("Handling the input failed", e); }
-        }
+        RunTickers(inputTickers, "Handling the input failed");
         RunStarts();
         Coroutines.Tick(Segment.Update);
-        foreach (var c in live.ToArray())
-            if (c.started && c.isActiveAndEnabled) SafeCall(c.Update, c, "Update");
-        foreach (var c in live.ToArray())
-            if (c.started && c.isActiveAndEnabled) SafeCall(c.LateUpdate, c, "LateUpdate");
+        // The frame works on a copy kept from frame to frame, so a steady scene allocates nothing per frame.
+        frameComponents.Clear();
+        frameComponents.AddRange(live);
+        foreach (var c in frameComponents)
+        {
+            if (!c.started || !c.isActiveAndEnabled) continue;
+            try { c.Update(); }
+            catch (Exception e) { Log.Exception($"Update of {c.GetType().Name} on '{c.gameObject?.name}' failed", e); }
+        }
+        foreach (var c in frameComponents)
+        {
+            if (!c.started || !c.isActiveAndEnabled) continue;
+            try { c.LateUpdate(); }
+            catch (Exception e) { Log.Exception($"LateUpdate of {c.GetType().Name} on '{c.gameObject?.name}' failed", e); }
+        }
+        frameComponents.Clear();
         Coroutines.TickSlow();
         Tweens.Tick(Time.deltaTime, Time.unscaledDeltaTime);
-        foreach (var tick in frameTickers.ToArray())
+        RunTickers(frameTickers, "A frame service failed");
+        RunDestroys();
+    }
+
+    private void RunTickers(List<Action> tickers, string failure)
+    {
+        if (tickers.Count == 0) return;
+        frameTickerCopy.Clear();
+        frameTickerCopy.AddRange(tickers);
+        foreach (var tick in frameTickerCopy)
         {
             try { tick(); }
-            catch (Exception e) { Log.Exception("A frame service failed", e); }
+            catch (Exception e) { Log.Exception(failure, e); }
         }
-        RunDestroys();
+        frameTickerCopy.Clear();
     }
 
     /// <summary>The app went to the background (minimised window) or came back.</summary>

@@ -4,6 +4,7 @@ namespace Keystride.Platform;
 public sealed class TweenRunner
 {
     private readonly List<Tween> running = new();
+    private readonly List<Tween> tickCopy = new();
 
     public int Count => running.Count;
 
@@ -37,7 +38,9 @@ public sealed class TweenRunner
     internal void Tick(float dt, float unscaledDt)
     {
         if (running.Count == 0) return;
-        foreach (var t in running.ToArray())
+        tickCopy.Clear();
+        tickCopy.AddRange(running);
+        foreach (var t in tickCopy)
         {
             bool keep;
             try { keep = t.Advance(t.Unscaled ? unscaledDt : dt); }
@@ -48,6 +51,7 @@ public sealed class TweenRunner
             }
             if (!keep) running.Remove(t);
         }
+        tickCopy.Clear();
     }
 }
 

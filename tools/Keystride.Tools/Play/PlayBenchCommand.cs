@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using System.Globalization;
+using Keystride.Platform;
+using Qelt.Keystride;
+
+namespace Keystride.Tools;
+
+/// <summary>
+/// Plays the longest carried song in listen mode, headless, through the real frame loop at 60 frames a second,
+/// and prints the cost of a frame (median and 99th percentile) and the bytes allocated per frame once the first
+/// seconds are past.
+/// </summary>
+public sealed class PlayBenchCommand : IToolCommand
+{
+    private const float Frame = 1f / 60f;
+    private const float WarmUpSeconds = 5f;
+
+    public string Name => "play-bench";
+    public string Summary => "headless listen-mode play of the longest song: frame cost and allocations [--seconds 60] [--song STOREID]";
+
+    public int Run(string[] args)
+    {
+        float seconds = float.Parse(ToolPaths.Option(args, "--seconds", "60"), CultureInfo.InvariantCulture);
+        string? storeID = ToolPaths.Option(args, "--song", "") is { Length: > 0 } s ? s : LongestSong();
+        if (storeID == null)
+        {
+            Console.Error.WriteLine("no tile lists under data/songs");
+            return 1;
+        }
+        Log.ConsoleLevel = LogLevel.Warning;
+        Engine.Reset();
+        Input.Clear();
+        Screen.SetSize((int)Screen.CanvasWidth, (int)Screen.CanvasHeight);
+        GameRandom.Seed(1);
+        var scene = PlayLauncher.Open(storeID, withDirector: false);
+        if (scene == null) return 1;
+        // The start tile's loading look, then listen mode.
+        for (int i = 0; i < 70; i++) Engine.Current.Step(Frame);
+        scene.input.PlayAutoGame();
+
+        int frames = (int)(seconds / Frame);
+        int warm = (int)(WarmUpSeconds / Frame);
+        var costs = new List<double>(frames);
+        long allocated = 0;
+        int measured = 0;
+        var watch = new Stopwatch();
+        for (int i = 0; i < frames; i++)
+        {
+            Input.SetTouches(Array.Empty<Touch>());
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            watch.Restart();
+            Engine.Current.Step(Frame);
+            watch.Stop();
+            long after = GC.GetAllocatedBytesForCurrentThread();
+            if (i < warm) continue;
+            costs.Add(watch.Elapsed.TotalMilliseconds);
+            allocated += after - before;
+            measured++;
+        }
+        costs.Sort();
+        double median = costs[costs.Count / 2];
+        double p99 = costs[Math.Min(costs.Count - 1, (int)(costs.Count * 0.99))];
+        Console.WriteLine($"song {storeID}: {scene.gameplay.GetTotalTitles()} tiles, {scene.gameplay.generatedCount} placed, state {scene.gameplay.currentState}");
+        Console.WriteLine($"frames measured {measured} (after {WarmUpSeconds:0} s of {seconds:0} s)");
+        Console.WriteLine($"update cost per frame: median {median:0.000} ms, p99 {p99:0.000} ms");
+        Console.WriteLine($"allocated per frame: {(double)allocated / Math.Max(1, measured):0.0} bytes");
+        return 0;
+    }
+
+    /// <summary>The carried song with the most tiles.</summary>
+    private static string? LongestSong()
+    {
+        string dir = Path.Combine(ToolPaths.DataFolder, "songs");
+        if (!Directory.Exists(dir)) return null;
+        string? best = null;
+        int most = -1;
+        foreach (var file in Directory.EnumerateFiles(dir))
+        {
+            string id = Path.GetFileNameWithoutExtension(file);
+            var data = TileDataCache.LoadBuiltInTileData(id);
+            if (data == null || data.titledata.Count <= most) continue;
+            most = data.titledata.Count;
+            best = id;
+        }
+        return best;
+    }
+}
