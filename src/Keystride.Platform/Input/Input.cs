@@ -21,8 +21,17 @@ public static class Input
     public static Touch GetTouch(int index) => touchList[index];
     public static IReadOnlyList<Touch> touches => touchList;
 
-    /// <summary>True in the frame the back key (Escape) went down.</summary>
-    public static bool backKeyDown { get; private set; }
+    private static bool backPressed;
+
+    /// <summary>True in the frame the back key (Escape) went down, unless something above the game holds it.</summary>
+    public static bool backKeyDown => backPressed && !backKeyCaptured;
+    /// <summary>
+    /// While true the back key belongs to something drawn above the whole game (a full-screen ad): the game sees
+    /// <see cref="backKeyDown"/> false and the holder reads <see cref="backKeyDownUncaptured"/>.
+    /// </summary>
+    public static bool backKeyCaptured { get; set; }
+    /// <summary>True in the frame the back key went down, whoever holds it.</summary>
+    public static bool backKeyDownUncaptured => backPressed;
     /// <summary>Wheel movement this frame, in notches (positive: away from the player).</summary>
     public static float mouseScrollDelta { get; private set; }
     /// <summary>Whether a column key is held (0..3), whether or not it presses anywhere.</summary>
@@ -64,7 +73,7 @@ public static class Input
                 touchList.Add(new Touch(finger, TouchPhase.Ended, columnPos[i], Vector2.Zero));
             }
         }
-        backKeyDown = back;
+        backPressed = back;
         mouseScrollDelta = wheel;
         inputString = typed;
     }
@@ -74,7 +83,7 @@ public static class Input
     {
         touchList.Clear();
         touchList.AddRange(frameTouches);
-        backKeyDown = back;
+        backPressed = back;
         mouseScrollDelta = wheel;
         inputString = "";
     }
@@ -84,7 +93,8 @@ public static class Input
         touchList.Clear();
         Array.Clear(columnDown);
         Array.Clear(columnKeyHeld);
-        backKeyDown = false;
+        backPressed = false;
+        backKeyCaptured = false;
         mouseScrollDelta = 0f;
         inputString = "";
         ColumnKeyPosition = null;

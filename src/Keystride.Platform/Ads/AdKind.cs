@@ -1,0 +1,4 @@
+namespace Keystride.Platform;
+
+/// <summary>The full-screen ads the network can put up.</summary>
+public enum AdKind { Interstitial, RewardedVideo }

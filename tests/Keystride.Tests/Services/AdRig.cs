@@ -1,0 +1,49 @@
+using Keystride.Platform;
+using Keystride.Tests.Core;
+using Qelt.Keystride;
+
+namespace Keystride.Tests.Services;
+
+/// <summary>A fresh world with the local ad network behind a new facade; frames step real and game time alike.</summary>
+public sealed class AdRig : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private readonly IAdSdk previousSdk = AdMediation.Sdk;
+
+    public AdRig()
+    {
+        Input.Clear();
+        Screen.SetSize(540, 960);
+        Button.AfterAnyClick = null;
+        Sdk = new LocalAdSdk();
+        AdMediation.Sdk = Sdk;
+        Ads = new GameObject("Ads").AddComponent<Monitization>();
+        Ads.Sdk = Sdk;
+    }
+
+    public TestWorld World { get; } = new();
+    public LocalAdSdk Sdk { get; }
+    public Monitization Ads { get; }
+
+    /// <summary>Runs frames for a number of seconds.</summary>
+    public void Run(float seconds) => World.Frames((int)MathF.Ceiling(seconds / Frame - 0.001f), Frame);
+
+    public void Frames(int count) => World.Frames(count, Frame);
+
+    /// <summary>Starts the facade and lets the network's first reports arrive.</summary>
+    public void Start()
+    {
+        Ads.Initialize();
+        Frames(2);
+    }
+
+    public int CallsOf(string call) => Sdk.Calls.Count(c => c == call || c.StartsWith(call + " ", StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        World.Dispose();
+        AdMediation.Sdk = previousSdk;
+        Input.Clear();
+    }
+}
