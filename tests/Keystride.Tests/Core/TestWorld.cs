@@ -1,4 +1,5 @@
 using Keystride.Platform;
+using Qelt.Keystride;
 
 namespace Keystride.Tests.Core;
 
@@ -21,9 +22,15 @@ public sealed class TestWorld : IDisposable
         Time.Clock = Clock;
         RealTimer.Source = null;
         Log.ToConsole = false;
+        RepoData ??= Resources.Root;
+        Resources.Root = RepoData;
+        ResetGameStatics();
         sink = (level, message) => { lock (Lines) Lines.Add((level, message)); };
         Log.AddSink(sink);
     }
+
+    /// <summary>The repo's data/ folder.</summary>
+    public static string? RepoData { get; private set; }
 
     public string Folder { get; }
     public ManualClock Clock { get; }
@@ -39,7 +46,57 @@ public sealed class TestWorld : IDisposable
         for (int i = 0; i < count; i++) Engine.Current.Step(seconds);
     }
 
+    // Process-wide switches of the game that a test may have turned.
+    private static void ResetGameStatics()
+    {
+        DebugLog.printDebug = true;
+        GameManager.Advertising = new StoredConsent();
+        StartupServices.Default = new StartupServices();
+        ProfileHelper.IsInPlay = () => false;
+        Network.Reachable = () => Http.Client is not OfflineHttpClient;
+        Http.Client = new OfflineHttpClient();
+        SystemInfo.systemLanguage = "English";
+        EEAChecker.m_isGDPRApplicable = null;
+        AchievementHelper.ResetSharedTables();
+        FontCache.DefaultFontName = "Fonts/fontDefault";
+        Analytics.Service = new FileAnalytics();
+        GameInitializer.StepTimeout = 5f;
+        GameInitializer.AudioTimeout = 5f;
+        Localization.LoadCsv("KEY,English\n");
+        Localization.SetLanguage(Localization.Fallback);
+    }
+
     public string PathOf(string name) => Path.Combine(Folder, name);
+
+    /// <summary>Carried data of the test's own: a folder with the given files (name to text) in place of data/.</summary>
+    public string UseCarriedData(params (string name, string text)[] files)
+    {
+        string root = Path.Combine(Folder, "carried");
+        Directory.CreateDirectory(root);
+        foreach (var (name, text) in files)
+        {
+            string path = Path.Combine(root, name);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, text);
+        }
+        Resources.Root = root;
+        return root;
+    }
+
+    /// <summary>The real carried data of the repo, with some files left out.</summary>
+    public void UseRepoDataWithout(params string[] leftOut)
+    {
+        string root = Path.Combine(Folder, "carried-" + Guid.NewGuid().ToString("N"));
+        foreach (var file in Directory.EnumerateFiles(RepoData!, "*", SearchOption.AllDirectories))
+        {
+            string relative = Path.GetRelativePath(RepoData!, file);
+            if (leftOut.Any(l => relative.StartsWith(l, StringComparison.Ordinal))) continue;
+            string target = Path.Combine(root, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        Resources.Root = root;
+    }
 
     public void Dispose()
     {
@@ -47,6 +104,8 @@ public sealed class TestWorld : IDisposable
         Engine.Reset();
         RealTimer.Source = null;
         Time.Clock = new SystemClock();
+        Resources.Root = RepoData!;
+        ResetGameStatics();
         PlayerPrefs.Reload();
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { }

@@ -1,0 +1,164 @@
+using Keystride.Platform;
+using Qelt.Utils;
+using Qelt.Utils.MessageBus;
+
+namespace Qelt.Keystride;
+
+/// <summary>
+/// The one door to the player's saved progress: diamonds, lives, best results, bought and favourite songs, time
+/// stamps and the achievement state. Until the profile is loaded every value reads as a neutral default (0 lives,
+/// a maximum of 20, empty texts) and the guarded setters do nothing. Diamond changes outside a play are saved at
+/// once; the rest is saved when pushed, on <c>UserDataChanged</c> and at pause and resume. A profile file that
+/// cannot be read is kept aside and a fresh profile starts.
+/// </summary>
+public sealed partial class ProfileHelper : MonoSingleton<ProfileHelper>
+{
+    public const int DefaultMaxLife = 20;
+    public const int NewProfileDiamonds = 20;
+
+    public static string deviceIdentifier = "";
+    private static readonly BusMessage DiamondChangedMessage = new(MessageBusType.DiamondChanged);
+    private static readonly BusMessage LifeChangedMessage = new(MessageBusType.LifeChanged);
+
+    /// <summary>Whether a play is running (the game scene is the current scene); set by the scene manager. Diamonds won in a play are saved with it.</summary>
+    public static Func<bool> IsInPlay { get; set; } = () => false;
+
+    public UserDataModel? userData;
+    private bool isLoaded;
+    private bool isUserDataInitialized;
+    private bool changedMark;
+    private bool userInSync = true;
+    private bool achievementsInSync = true;
+    private int previousLife;
+    private int previousDiamond;
+
+    /// <summary>How the profile file was found: loaded, missing (a first run) or broken (kept aside, a fresh profile started).</summary>
+    public LoadStatus FileStatus { get; private set; } = LoadStatus.Missing;
+
+    public bool IsUserDataInitialized => isUserDataInitialized;
+    /// <summary>A change not yet pushed.</summary>
+    public bool HasUnpushedChanges => changedMark;
+    /// <summary>False once the achievement facade marked the saved copy as behind.</summary>
+    public bool IsInSync => userInSync && achievementsInSync;
+    public int PreviousLife => previousLife;
+    public int PreviousDiamond => previousDiamond;
+
+    public void Initialize(Action<bool>? callback)
+    {
+        deviceIdentifier = GameManager.Instance.DeviceID;
+        var bus = MessageBus.Instance;
+        bus.Unsubscribe(MessageBusType.AchievementDataChanged, OnAchievementDataChanged);
+        bus.Subscribe(MessageBusType.AchievementDataChanged, OnAchievementDataChanged);
+        Callbacks.InvokeSafe(callback, true);
+    }
+
+    /// <summary>Reads the profile file once; always reports true (a missing or broken file gives a fresh profile).</summary>
+    public void InitializeUserData(Action<bool>? callback)
+    {
+        var manager = GameManager.Instance;
+        string? text = manager.LoadUserDataFromFile(out var status);
+        FileStatus = status;
+        if (!DeserializeUserData(text))
+        {
+            FileStatus = LoadStatus.Failed;
+            FileStore.KeepAside(manager.userDataPath, fullPath: true);
+            Log.Warning("The profile could not be read; it was kept aside and a fresh profile starts");
+            userData = NewUserData();
+            isUserDataInitialized = true;
+        }
+        isLoaded = true;
+        Callbacks.InvokeSafe(callback, true);
+    }
+
+    /// <summary>Takes the profile from its JSON text (an empty text: a new profile); false when the text holds no profile.</summary>
+    public bool DeserializeUserData(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            userData = NewUserData();
+            isUserDataInitialized = true;
+            return true;
+        }
+        var parsed = FileStore.ParseJson<UserDataModel>(text);
+        if (parsed == null)
+        {
+            Log.Error("Could not de-serialize user data...");
+            return false;
+        }
+        userData = Normalized(parsed);
+        isUserDataInitialized = true;
+        return true;
+    }
+
+    /// <summary>A first-run profile: the configured maximum of lives and 20 diamonds.</summary>
+    public UserDataModel NewUserData() => new()
+    {
+        life = GameManager.HasInstance ? GameManager.Instance.GameConfigs.maxLifeGuestUser : DefaultMaxLife,
+        diamond = NewProfileDiamonds,
+        lastsyncDevice = deviceIdentifier,
+    };
+
+    // A hand-edited file may hold null for a list or a text; the game treats those as empty.
+    private static UserDataModel Normalized(UserDataModel data)
+    {
+        data.listHighscore ??= new();
+        data.listHighscore.RemoveAll(r => r == null);
+        foreach (var record in data.listHighscore) record.itemName ??= "";
+        data.listBoughtSongs ??= new();
+        data.listFavoriteSongs ??= new();
+        data.achievementPropertiesValueCSV ??= "";
+        data.achievementUnlockedAndClaimedCSV ??= "";
+        data.lastsyncDevice ??= "";
+        return data;
+    }
+
+    public string SerializedUserData() => Json.ToJson(userData);
+
+    public void IncreaseDataVersion()
+    {
+        if (userData == null) return;
+        userData.lastsyncDevice = deviceIdentifier;
+        userData.dataVersion++;
+    }
+
+    /// <summary>Refreshes the device and the achievement dumps in the profile and writes it.</summary>
+    public void SaveLocalUserData()
+    {
+        if (userData == null) return;
+        userData.lastsyncDevice = deviceIdentifier;
+        if (AchievementHelper.HasInstance)
+        {
+            // A dump of tables not loaded yet is null: the profile keeps the texts it has.
+            var helper = AchievementHelper.Instance;
+            userData.achievementPropertiesValueCSV = helper.DumpCurrentProperties() ?? userData.achievementPropertiesValueCSV;
+            userData.achievementUnlockedAndClaimedCSV = helper.DumpUnlockedAndClaimedAchievements() ?? userData.achievementUnlockedAndClaimedCSV;
+        }
+        GameManager.Instance.SaveUserData(false);
+    }
+
+    /// <summary>Writes the profile now. The flag is not used.</summary>
+    public void PushUserData(bool flag)
+    {
+        if (userData == null)
+        {
+            Log.Warning("Trying to push null data. No-go.");
+            return;
+        }
+        changedMark = false;
+        SaveLocalUserData();
+    }
+
+    /// <summary>Notes that the saved copy is behind; saves and announces nothing.</summary>
+    public void MarkUserDataChanged()
+    {
+        userInSync = false;
+        achievementsInSync = false;
+    }
+
+    public void LoadLocalUserData() { }
+
+    private void OnAchievementDataChanged(BusMessage message)
+    {
+        if (userData != null) changedMark = true;
+    }
+}

@@ -1,0 +1,171 @@
+using Keystride.Platform;
+using Qelt.Keystride;
+using Qelt.Utils;
+using Qelt.Utils.MessageBus;
+
+namespace Keystride.Tests.Core;
+
+public class ProfileTests : IDisposable
+{
+    private readonly TestWorld world = new();
+    private readonly List<MessageBusType> announced = new();
+
+    public ProfileTests()
+    {
+        MessageBus.Instance.Initialize();
+        foreach (var kind in new[] { MessageBusType.DiamondChanged, MessageBusType.LifeChanged })
+            MessageBus.Instance.Subscribe(kind, m => announced.Add(m.type));
+    }
+
+    public void Dispose() => world.Dispose();
+
+    private string ProfileFile => world.PathOf("ymw769");
+
+    private ProfileHelper Load(string? fileText = null)
+    {
+        if (fileText != null) File.WriteAllText(ProfileFile, fileText);
+        var profile = ProfileHelper.Instance;
+        profile.Initialize(null);
+        profile.InitializeUserData(null);
+        return profile;
+    }
+
+    private UserDataModel Saved() => Json.FromJson<UserDataModel>(File.ReadAllText(ProfileFile));
+
+    [Fact]
+    public void BeforeLoadingEveryValueIsNeutralAndSettersDoNothing()
+    {
+        var profile = ProfileHelper.Instance;
+        profile.CurrentDiamond = 99;
+        profile.CurrentLife = 5;
+        profile.AchievementPropertiesCSV = "x";
+
+        Assert.Equal((0, 0, 20), (profile.CurrentLife, profile.CurrentDiamond, profile.MaxLife));
+        Assert.Equal("", profile.AchievementPropertiesCSV);
+        Assert.Null(profile.ListHighScore);
+        Assert.Equal(0.0, profile.LastLifeCountdownUnixTimeStamp);
+        world.Frames(2);
+        Assert.Empty(announced);
+        Assert.False(File.Exists(ProfileFile));
+    }
+
+    [Fact]
+    public void AFirstRunStartsWithTheConfiguredLivesAndTwentyDiamondsAndWritesNothingYet()
+    {
+        GameManager.Instance.GameConfigs.maxLifeGuestUser = 12;
+        var profile = Load();
+
+        Assert.Equal((12, 20, 12), (profile.CurrentLife, profile.CurrentDiamond, profile.MaxLife));
+        Assert.True(profile.IsUserDataInitialized);
+        Assert.Equal(LoadStatus.Missing, profile.FileStatus);
+        Assert.False(File.Exists(ProfileFile));
+    }
+
+    [Fact]
+    public void DiamondsOutsideAPlayAreSavedAtOnceAndAnnouncedOnlyWhenTheyChange()
+    {
+        var profile = Load();
+        profile.CurrentDiamond = 20;
+        Assert.False(File.Exists(ProfileFile));
+
+        profile.CurrentDiamond = 35;
+        Assert.Equal(35, Saved().diamond);
+        Assert.Equal(1, Saved().dataVersion);
+        world.Frames(1);
+        Assert.Equal(new[] { MessageBusType.DiamondChanged }, announced);
+    }
+
+    [Fact]
+    public void DiamondsDuringAPlayAreAnnouncedButSavedOnlyByThePush()
+    {
+        var profile = Load();
+        ProfileHelper.IsInPlay = () => true;
+        profile.CurrentDiamond = 21;
+        world.Frames(1);
+        Assert.Equal(new[] { MessageBusType.DiamondChanged }, announced);
+        Assert.False(File.Exists(ProfileFile));
+
+        profile.PushUserData(true);
+        Assert.Equal(21, Saved().diamond);
+    }
+
+    [Fact]
+    public void LivesAreNotClampedNotSavedButAnnounced()
+    {
+        var profile = Load();
+        profile.CurrentLife = 25;
+        world.Frames(1);
+        Assert.Equal(25, profile.CurrentLife);
+        Assert.Equal(new[] { MessageBusType.LifeChanged }, announced);
+        Assert.False(File.Exists(ProfileFile));
+    }
+
+    [Fact]
+    public void AProfileRoundTripsAndEverySaveRaisesItsVersionAndKeepsThisDevice()
+    {
+        var profile = Load();
+        profile.ListBoughtSongs.Add("fur_elise");
+        profile.ListFavoriteSongs.Add("ode_to_joy");
+        profile.ListHighScore!.Add(new ScoreItemModel { itemName = "fur_elise", highestScore = 812, highestStar = 3, highestCrown = 1 });
+        profile.LastLifeCountdownUnixTimeStamp = 1714564800.25;
+        profile.TimeToLockTheme = 1714600000;
+        profile.PushUserData(true);
+        profile.PushUserData(true);
+
+        var saved = Saved();
+        Assert.Equal(2, saved.dataVersion);
+        Assert.Equal(GameManager.Instance.DeviceID, saved.lastsyncDevice);
+
+        Engine.Reset();
+        var again = Load();
+        Assert.Equal(LoadStatus.Loaded, again.FileStatus);
+        Assert.Equal(new[] { "fur_elise" }, again.ListBoughtSongs);
+        Assert.Equal(new[] { "ode_to_joy" }, again.ListFavoriteSongs);
+        var best = Assert.Single(again.ListHighScore!);
+        Assert.Equal((812, 3, 1), (best.highestScore, best.highestStar, best.highestCrown));
+        Assert.Equal(1714564800.25, again.LastLifeCountdownUnixTimeStamp);
+        Assert.Equal(1714600000, again.TimeToLockTheme);
+    }
+
+    [Theory]
+    [InlineData("{\"life\": 7, \"diamond\": ")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("null")]
+    public void AnUnreadableProfileIsKeptAsideAndAFreshOneStarts(string broken)
+    {
+        var profile = Load(broken);
+
+        Assert.Equal(LoadStatus.Failed, profile.FileStatus);
+        Assert.Equal(20, profile.CurrentDiamond);
+        Assert.True(world.Warned("Could not de-serialize user data..."));
+        string aside = Assert.Single(Directory.GetFiles(world.Folder, "ymw769.corrupt-*"));
+        Assert.Equal(broken, File.ReadAllText(aside));
+
+        // The first save of the fresh profile does not touch what was kept.
+        profile.CurrentDiamond = 30;
+        Assert.Equal(broken, File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void MissingListsInAHandWrittenProfileReadAsEmpty()
+    {
+        var profile = Load("{\"life\": 3, \"diamond\": 9, \"listBoughtSongs\": null, \"isLoggedInFacebook\": true}");
+        Assert.Equal((3, 9, 30), (profile.CurrentLife, profile.CurrentDiamond, profile.MaxLife));
+        Assert.Empty(profile.ListBoughtSongs);
+        Assert.Empty(profile.ListHighScore!);
+    }
+
+    [Fact]
+    public void PauseSavesOnlyAnInitialisedProfile()
+    {
+        var manager = GameManager.Instance;
+        Engine.Current.SetPaused(true);
+        Assert.False(File.Exists(ProfileFile));
+        Engine.Current.SetPaused(false);
+
+        Load();
+        Engine.Current.SetPaused(true);
+        Assert.Equal(2, Saved().dataVersion); // the game manager's save and the push
+        Assert.Same(manager, GameManager.Instance);
+    }
+}
