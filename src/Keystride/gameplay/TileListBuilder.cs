@@ -61,17 +61,18 @@ public sealed class TileListBuilder
         tiles.Clear();
         var noteData = level.noteData;
         var playbackData = level.playbackData;
-        float lastReleaseThreadTime = Time.realtimeSinceStartup;
+        double lastReleaseThreadTime = RealTimer.Now;
         float noteDataCount = noteData.Count;
         playbackCursor = 0;
         int i = 0;
         while (CanBuild() && i < noteData.Count)
         {
-            if (Time.realtimeSinceStartup > lastReleaseThreadTime + maxTimeLockThread)
+            // Let the frame go only once the build has held it too long; it never waits a frame per tile.
+            if (RealTimer.Now > lastReleaseThreadTime + maxTimeLockThread)
             {
                 onProgress?.Invoke(i / noteDataCount);
                 yield return null;
-                lastReleaseThreadTime = Time.realtimeSinceStartup;
+                lastReleaseThreadTime = RealTimer.Now;
             }
             i = AddGroup(noteData, playbackData, i, tiles);
         }
@@ -99,6 +100,25 @@ public sealed class TileListBuilder
         tickPerQuarterNote = level.tickPerQuarterNote,
         denominator = level.denominator,
     };
+
+    /// <summary>
+    /// The tile list carried with the game for a song: built from its MIDI bytes (both note lists sorted by start
+    /// time) with the song's tempo; null after a warning when the file gives no tiles.
+    /// </summary>
+    public static SongTileData? BuildCarriedList(byte[]? midi, SongDataModel song)
+    {
+        var level = LevelLoader.ParseLevel(midi, song);
+        if (level == null) return null;
+        level.noteData = SortByTime(level.noteData);
+        level.playbackData = SortByTime(level.playbackData);
+        var tiles = new TileListBuilder(song.tickPerTile).Build(level.noteData, level.playbackData);
+        if (tiles.Count == 0)
+        {
+            Log.Warning($"The song \"{song.storeID}\" gives no tiles");
+            return null;
+        }
+        return ToSongTileData(level, tiles);
+    }
 
     /// <summary>Sorts notes by start time, keeping the order of notes that start together.</summary>
     public static List<NoteData> SortByTime(IEnumerable<NoteData> notes) => notes.OrderBy(n => n.timeAppear).ToList();

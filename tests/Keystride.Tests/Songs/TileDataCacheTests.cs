@@ -5,7 +5,6 @@ using static Keystride.Tests.Songs.TileListBuilderTests;
 
 namespace Keystride.Tests.Songs;
 
-[Collection(GlobalStateCollection.Name)]
 public class TileDataCacheTests
 {
     private static LevelDataModel Level(string storeID, int tileNotes) => new()
