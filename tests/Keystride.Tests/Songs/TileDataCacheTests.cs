@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text;
+using Keystride.Platform;
 using Qelt.Keystride;
 using static Keystride.Tests.Songs.TileListBuilderTests;
 
@@ -94,6 +95,22 @@ public class TileDataCacheTests
         Assert.Equal(1f, progress[^1]);
         var saved = TileDataCache.LoadCachedTileData("song_b");
         Assert.Equal((400, 120f, 96, 2), (saved!.titledata.Count, saved.BPM, saved.tickPerQuarterNote, saved.denominator));
+    }
+
+    [Fact]
+    public void BuildThatHoldsTheFrameTooLongLetsFramesGo()
+    {
+        using var folder = new TempDataFolder();
+        double clock = 0;
+        RealTimer.Source = () => clock += 0.3; // every look at the clock finds 0.3 s more gone
+        try
+        {
+            var progress = new List<float>();
+            int frames = Run(new TileListBuilder(96).BuildTileListRoutine(Level("song_d", 40), new List<TileData>(), progress.Add, null, null));
+            Assert.InRange(frames, 10, 30);
+            Assert.Equal(progress.Order(), progress);
+        }
+        finally { RealTimer.Source = null; }
     }
 
     [Theory]

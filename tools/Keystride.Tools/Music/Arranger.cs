@@ -94,13 +94,14 @@ public static class Arranger
     {
         var tiles = new List<TileSpan>();
         TileSpan? run = null;
-        void JoinRun(TileSpan? into)
+        // Ends a run too short for a tile of its own, before the note that follows it (or at the end of the line).
+        void JoinRun(TileSpan? next)
         {
-            if (run == null) return;
-            if (tiles.Count > 0 && tiles[^1].Start + tiles[^1].Length == run.Start)
+            if (run != null && tiles.Count > 0 && tiles[^1].Start + tiles[^1].Length == run.Start)
                 tiles[^1] = tiles[^1] with { Length = tiles[^1].Length + run.Length };
-            else if (into != null) tiles.Add(into with { Start = run.Start, Length = into.Length + run.Length, Pitches = run.Pitches });
-            else tiles.Add(run);
+            else if (run != null && next != null) next = next with { Start = run.Start, Length = next.Length + run.Length, Pitches = run.Pitches };
+            else if (run != null) tiles.Add(run);
+            if (next != null) tiles.Add(next);
             run = null;
         }
         foreach (var token in tokens)
@@ -114,9 +115,7 @@ public static class Arranger
             if (token.TilePitches.Count == 0) continue;
             if (token.Length >= unit)
             {
-                var tile = new TileSpan(token.Start, token.Length, token.TilePitches.ToList());
-                if (run != null) JoinRun(tile);
-                else tiles.Add(tile);
+                JoinRun(new TileSpan(token.Start, token.Length, token.TilePitches.ToList()));
                 continue;
             }
             run = run == null ? new TileSpan(token.Start, token.Length, token.TilePitches.ToList()) : run with { Length = run.Length + token.Length };
