@@ -1,0 +1,63 @@
+using System.Globalization;
+using Keystride.Platform;
+
+namespace Qelt.Keystride;
+
+/// <summary>
+/// The date rules of the seven-day reward ladder. The stored "DailyReward" text is the local date and time of the
+/// check that made the claimed offer, "_", and the claimed step (0-based): "2024-05-01 12:00:00_3". The date is
+/// always written in one form that reads the same on every machine, whatever its regional settings.
+/// Claimed yesterday: the next step is offered (step 7 once past the seventh); claimed today: nothing; a longer
+/// gap starts the ladder again at step 0; a claim dated after today (the clock was set back) offers nothing.
+/// </summary>
+public static class DailyRewardCheck
+{
+    public const string DateFormat = "yyyy-MM-dd HH:mm:ss";
+    public const string HackMessage = "Hack detected. Congratulation ;). Enjoy your gift.";
+    /// <summary>The step offered after the ladder's end has been claimed.</summary>
+    public const int LastStep = 7;
+
+    public static string FormatDate(DateTime localTime) => localTime.ToString(DateFormat, CultureInfo.InvariantCulture);
+
+    /// <summary>The text of an offer made at <paramref name="localTime"/> for a step of the ladder.</summary>
+    public static string OfferText(DateTime localTime, int step) =>
+        FormatDate(localTime) + "_" + step.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Reads a stored or offered text back into its date and step; false when it is not such a text.</summary>
+    public static bool TryParse(string? text, out DateTime localTime, out int step)
+    {
+        localTime = default;
+        step = 0;
+        if (string.IsNullOrEmpty(text)) return false;
+        int cut = text.LastIndexOf('_');
+        if (cut <= 0 || cut == text.Length - 1) return false;
+        string date = text[..cut];
+        if (!int.TryParse(text[(cut + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out step) || step < 0) return false;
+        return DateTime.TryParseExact(date, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out localTime)
+            || DateTime.TryParse(date, CultureInfo.InvariantCulture, DateTimeStyles.None, out localTime);
+    }
+
+    /// <summary>The step an offer text names, or 0 when it names none.</summary>
+    public static int OfferedStep(string? offerText) => TryParse(offerText, out _, out int step) ? step : 0;
+
+    /// <summary>Decides the check for the stored text (empty when none) at the local time <paramref name="now"/>.</summary>
+    public static DailyRewardDecision Decide(string? stored, DateTime now)
+    {
+        if (string.IsNullOrEmpty(stored)) return Offer(now, 0);
+        if (!TryParse(stored, out var last, out int claimed))
+        {
+            // A broken text must not stop the rewards for good: the ladder starts again.
+            Log.Warning($"The stored daily reward \"{stored}\" is unreadable; the reward ladder starts again");
+            return Offer(now, 0);
+        }
+        int days = (now.Date - last.Date).Days;
+        if (days < 0) return new DailyRewardDecision(DailyRewardOutcome.ClockSetBack, "", 0);
+        if (days == 0) return new DailyRewardDecision(DailyRewardOutcome.AlreadyClaimed, "", 0);
+        if (days == 1) return Offer(now, claimed >= LastStep + 1 ? LastStep : claimed + 1);
+        // A missed day breaks the streak, two days as well as more.
+        return Offer(now, 0);
+    }
+
+    private static DailyRewardDecision Offer(DateTime now, int step) =>
+        new(DailyRewardOutcome.Offer, OfferText(now, step), step);
+}

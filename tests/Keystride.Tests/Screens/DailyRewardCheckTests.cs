@@ -1,0 +1,41 @@
+using Qelt.Keystride;
+
+namespace Keystride.Tests.Screens;
+
+public class DailyRewardCheckTests
+{
+    private static readonly DateTime Now = new(2025, 1, 1, 9, 30, 0);
+
+    [Theory]
+    [InlineData(null, DailyRewardOutcome.Offer, 0)]
+    [InlineData("", DailyRewardOutcome.Offer, 0)]
+    [InlineData("2024-12-31 23:59:00_3", DailyRewardOutcome.Offer, 4)]  // yesterday, across the year's end
+    [InlineData("2024-12-31 08:00:00_7", DailyRewardOutcome.Offer, 8)]
+    [InlineData("2024-12-31 08:00:00_8", DailyRewardOutcome.Offer, 7)]
+    [InlineData("2024-12-31 08:00:00_12", DailyRewardOutcome.Offer, 7)]
+    [InlineData("2025-01-01 00:01:00_2", DailyRewardOutcome.AlreadyClaimed, 0)]
+    [InlineData("2024-12-30 10:00:00_5", DailyRewardOutcome.Offer, 0)]  // a missed day breaks the streak
+    [InlineData("2024-12-29 10:00:00_5", DailyRewardOutcome.Offer, 0)]
+    [InlineData("2025-01-03 10:00:00_1", DailyRewardOutcome.ClockSetBack, 0)]
+    [InlineData("garbage", DailyRewardOutcome.Offer, 0)]               // unreadable: start again
+    [InlineData("2024-12-31 08:00:00_", DailyRewardOutcome.Offer, 0)]
+    public void TheLadderFollowsTheCalendar(string? stored, DailyRewardOutcome outcome, int step)
+    {
+        var decision = DailyRewardCheck.Decide(stored, Now);
+        Assert.Equal(outcome, decision.Outcome);
+        Assert.Equal(step, decision.Step);
+        if (outcome == DailyRewardOutcome.Offer) Assert.Equal("2025-01-01 09:30:00_" + step, decision.OfferText);
+    }
+
+    [Fact]
+    public void AnOfferReadsBackToItsDateAndStep()
+    {
+        string text = DailyRewardCheck.OfferText(Now, 3);
+        Assert.True(DailyRewardCheck.TryParse(text, out var date, out int step));
+        Assert.Equal((Now, 3), (date, step));
+        Assert.Equal(3, DailyRewardCheck.OfferedStep(text));
+        Assert.Equal(0, DailyRewardCheck.OfferedStep("no step here"));
+        // Claimed this morning: nothing more today, even late in the evening.
+        Assert.Equal(DailyRewardOutcome.AlreadyClaimed, DailyRewardCheck.Decide(text, Now.AddHours(14)).Outcome);
+    }
+}
