@@ -1,7 +1,8 @@
 #!/usr/bin/env python3
 """Builds the language fonts under data/Fonts from free Debian font packages, cut down to the letters the game
 can show: every letter of the carried tables (texts, songs, achievements), plain Latin, and for Chinese, Japanese
-and Korean the common national character sets, so texts added later still draw.
+and Korean the common national character sets, so texts added later still draw. The Arabic font has no Latin
+letters of its own, so Noto Sans's are merged into it (song names and numbers stay readable).
 
 Needs: apt-get install fonts-wqy-microhei fonts-vlgothic fonts-nanum fonts-noto-core python3-fonttools
 Run:   /usr/bin/python3 tools/subset-fonts.py
@@ -10,8 +11,9 @@ import glob
 import os
 import shutil
 import sys
+import tempfile
 
-from fontTools import subset
+from fontTools import merge, subset
 from fontTools.ttLib import TTCollection, TTFont
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
@@ -23,6 +25,7 @@ SOURCES = {
     "fontKorean": ("/usr/share/fonts/truetype/nanum/NanumGothic.ttf", "fonts-nanum"),
     "fontArabic": ("/usr/share/fonts/truetype/noto/NotoSansArabic-Regular.ttf", "fonts-noto-core"),
 }
+LATIN_FOR = {"fontArabic": "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf"}
 
 
 def table_letters():
@@ -60,23 +63,44 @@ EXTRA = {
 }
 
 
+def cut(source, unicodes):
+    if not os.path.exists(source):
+        sys.exit(f"{source} is missing")
+    font = TTCollection(source).fonts[0] if source.endswith(".ttc") else TTFont(source)
+    if "glyf" not in font:
+        sys.exit(f"{source} has no TrueType outlines")
+    options = subset.Options()
+    options.hinting = False
+    options.layout_features = []
+    options.name_IDs = ["*"]
+    options.notdef_outline = True
+    subsetter = subset.Subsetter(options)
+    subsetter.populate(unicodes=sorted(unicodes))
+    subsetter.subset(font)
+    return font
+
+
 def main():
     letters = table_letters()
     for name, (source, package) in SOURCES.items():
         if not os.path.exists(source):
             sys.exit(f"{source} is missing: apt-get install {package}")
-        font = TTCollection(source).fonts[0] if source.endswith(".ttc") else TTFont(source)
-        if "glyf" not in font:
-            sys.exit(f"{source} has no TrueType outlines")
-        options = subset.Options()
-        options.hinting = False
-        options.layout_features = []
-        options.name_IDs = ["*"]
-        options.notdef_outline = True
-        subsetter = subset.Subsetter(options)
-        subsetter.populate(unicodes=sorted(letters | LATIN | CJK_PUNCT | EXTRA[name]))
-        subsetter.subset(font)
         out = os.path.join(FONTS, name + ".ttf")
+        if name in LATIN_FOR:
+            own = cut(source, EXTRA[name])
+            latin = cut(LATIN_FOR[name], (letters | LATIN) - EXTRA[name])
+            with tempfile.TemporaryDirectory() as tmp:
+                parts = [os.path.join(tmp, "own.ttf"), os.path.join(tmp, "latin.ttf")]
+                own.save(parts[0])
+                latin.save(parts[1])
+                font = merge.Merger().merge(parts)
+            # The Arabic font's tall line box would draw every letter small; keep a box that fits both scripts.
+            font["hhea"].ascent, font["hhea"].descent, font["hhea"].lineGap = 1100, -420, 0
+            os2 = font["OS/2"]
+            os2.sTypoAscender, os2.sTypoDescender, os2.sTypoLineGap = 1100, -420, 0
+            os2.usWinAscent, os2.usWinDescent = 1100, 420
+        else:
+            font = cut(source, letters | LATIN | CJK_PUNCT | EXTRA[name])
         font.save(out)
         shutil.copyfile(f"/usr/share/doc/{package}/copyright", os.path.join(FONTS, f"LICENSE-{name}.txt"))
         print(f"{out}: {os.path.getsize(out) // 1024} KB, {len(font.getBestCmap())} letters")

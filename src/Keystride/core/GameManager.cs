@@ -50,7 +50,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     }
 
     /// <summary>The advertising facade as the consent flow sees it.</summary>
-    public static IAdvertising Advertising { get; set; } = new StoredConsent();
+    public static IAdvertising Advertising { get; set; } = new MonitizationConsent();
 
     /// <summary>The consent flow ended (advertising started, or the question was put off); the home screen's deferred checks run.</summary>
     public event Action? ConsentFlowEnded;

@@ -111,7 +111,7 @@ public class GameManagerTests : IDisposable
         manager.CheckGDPR();
 
         Assert.True(ended);
-        Assert.False(PlayerPrefs.HasKey(StoredConsent.UserConsentKey));
+        Assert.False(PlayerPrefs.HasKey(Monitization.UserConsentKey));
         Assert.Null(EEAChecker.m_isGDPRApplicable);
     }
 

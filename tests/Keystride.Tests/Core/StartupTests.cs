@@ -136,7 +136,7 @@ public class StartupTests : IDisposable
     [Fact]
     public void AStoredConsentStartsAdvertisingAndTheAchievementStateIsRestored()
     {
-        PlayerPrefs.SetInt(StoredConsent.UserConsentKey, 1);
+        PlayerPrefs.SetInt(Monitization.UserConsentKey, 1);
         var consent = new CountingAds();
         GameManager.Advertising = consent;
         var initializer = Boot();
@@ -159,7 +159,7 @@ public class StartupTests : IDisposable
     private sealed class CountingAds : IAdvertising
     {
         public int Started;
-        public bool UserConsentWasSet() => PlayerPrefs.GetInt(StoredConsent.UserConsentKey, 0) != 0;
+        public bool UserConsentWasSet() => PlayerPrefs.GetInt(Monitization.UserConsentKey, 0) != 0;
         public void Initialize() => Started++;
         public void SetUserConsent(bool accept) { }
         public void AskForConsent() { }

@@ -50,7 +50,7 @@ public sealed class TestWorld : IDisposable
     private static void ResetGameStatics()
     {
         DebugLog.printDebug = true;
-        GameManager.Advertising = new StoredConsent();
+        GameManager.Advertising = new MonitizationConsent();
         StartupServices.Default = new StartupServices();
         ProfileHelper.IsInPlay = () => false;
         Network.Reachable = () => Http.Client is not OfflineHttpClient;

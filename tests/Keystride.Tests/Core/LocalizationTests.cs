@@ -1,0 +1,67 @@
+using Keystride.Platform;
+using Qelt.Keystride;
+
+namespace Keystride.Tests.Core;
+
+public class LocalizationTests : IDisposable
+{
+    private readonly TestWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void TextsComeInTheChosenLanguageWithEnglishForGaps()
+    {
+        Localization.LoadCsv("KEY,English,French,Arabic\nplay,Play,Jouer,\"\"\nquit,Quit,,خروج\n");
+        Localization.SetLanguage("French");
+        Assert.Equal(("Jouer", "Quit"), (Localization.Get("play"), Localization.Get("quit")));
+        Assert.Null(Localization.Get("missing"));
+
+        Localization.SetLanguage("Klingon");
+        Assert.Equal("Play", Localization.Get("play"));
+        Assert.True(world.Warned("No texts in Klingon"));
+    }
+
+    [Fact]
+    public void TheCarriedTableHasEveryTextInEveryLanguage()
+    {
+        Localization.LoadCsv(Resources.LoadBytes("Localization")!);
+        var languages = new GameConfigModel().localizeConfig.Select(e => e.Split('#')[0]).ToList();
+
+        Assert.Equal(languages, Localization.Languages);
+        foreach (var language in languages)
+        {
+            Localization.SetLanguage(language);
+            foreach (var key in new[] { "exitTitle", "lbYesBtn", "lbNoBtn", "lbBuySongStar", "result_highscore", "pu_daily_day",
+                         "reminNoticeText", "reminNoticeBody", "rewardNoticeText", "rewardNoticeBody", "pu_rate_star1", "pu_rate_star5" })
+                Assert.False(string.IsNullOrWhiteSpace(Localization.GetLogical(key)), $"{key} in {language}");
+        }
+        Localization.SetLanguage("Japanese");
+        Assert.Equal("はい", Localization.Get("lbYesBtn"));
+    }
+
+    // Letters are given by their code points to keep the expectation exact.
+    [Theory]
+    // salam: seen initial, lam medial, alef final, meem isolated; drawn right to left.
+    [InlineData("\u0633\u0644\u0627\u0645", "\uFEE1\uFEFC\uFEB3")]
+    // la: lam-alef ligature, isolated.
+    [InlineData("\u0644\u0627", "\uFEFB")]
+    // dal breaks the joining: dal isolated then beh isolated ("db").
+    [InlineData("\u062F\u0628", "\uFE8F\uFEA9")]
+    // Digits and Latin keep their own order inside the line.
+    [InlineData("\u0645 12 AB", "12 AB \uFEE1")]
+    public void ArabicIsJoinedAndDrawnRightToLeft(string logical, string visual) =>
+        Assert.Equal(visual, ArabicShaper.Shape(logical));
+
+    [Fact]
+    public void ArabicTextsReachTheLabelsShaped()
+    {
+        Localization.LoadCsv(Resources.LoadBytes("Localization")!);
+        Localization.Install();
+        Localization.SetLanguage("Arabic");
+        string shown = Label.Localize("lbYesBtn");
+        Assert.Equal("\uFEE2\uFECC\uFEE7", shown); // "yes": noon initial, ain medial, meem final
+        Assert.All(shown, c => Assert.InRange(c, '\uFE70', '\uFEFF'));
+        Assert.Contains(shown[0], FontCache.Characters);
+    }
+}
