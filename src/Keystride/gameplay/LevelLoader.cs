@@ -1,4 +1,5 @@
 using Keystride.Platform;
+using Qelt.Utils;
 
 namespace Qelt.Keystride;
 
@@ -12,6 +13,48 @@ public class LevelLoader : Component
     public static readonly int NoteTrack = 1;
     /// <summary>The track of the accompaniment.</summary>
     public static readonly int PlaybackTrack = 0;
+    /// <summary>Seconds a song download may go without progress before it fails.</summary>
+    public const float DownloadTimeout = 15f;
+
+    /// <summary>The level being loaded; replaced by each <see cref="DownLoadAndCacheSongData"/>.</summary>
+    public LevelDataModel m_levelData = new();
+
+    /// <summary>A song download failed, with the reason ("Request timed out" for a stall).</summary>
+    public event Action<string>? OnDownloadSongError;
+    /// <summary>How much of the song's file has come, 0 to 1.</summary>
+    public event Action<float>? OnDownloadSongProgress;
+    /// <summary>The song's file was read: true with the level, or false with nothing when it holds no usable notes.</summary>
+    public event Action<bool, LevelDataModel?>? OnSongParsed;
+
+    public void Initialize() { }
+
+    /// <summary>Fetches the song's MIDI file through the download cache and parses it; the results come through the events.</summary>
+    public void DownLoadAndCacheSongData(SongDataModel song)
+    {
+        m_levelData = new LevelDataModel { songData = song };
+        AssetDownloader.Instance.DownloadAndCacheAsset(song.songURL, song.version, OnDownloadProgress, OnDownloadError,
+            OnDownloadFinished, true, DownloadTimeout);
+    }
+
+    public void OnDownloadProgress(float fraction) => OnDownloadSongProgress?.Invoke(fraction);
+
+    public void OnDownloadError(string error) => OnDownloadSongError?.Invoke(error);
+
+    public void OnDownloadFinished(WebRequest request)
+    {
+        var level = ParseLevel(request.bytes, m_levelData.songData);
+        if (level == null)
+        {
+            OnSongParsed?.Invoke(false, null);
+            return;
+        }
+        m_levelData.BPM = level.BPM;
+        m_levelData.denominator = level.denominator;
+        m_levelData.tickPerQuarterNote = level.tickPerQuarterNote;
+        m_levelData.noteData = level.noteData;
+        m_levelData.playbackData = level.playbackData;
+        OnSongParsed?.Invoke(true, m_levelData);
+    }
 
     /// <summary>
     /// A level for <paramref name="song"/> from its MIDI bytes, with both note lists in the order the parser gives

@@ -63,13 +63,13 @@ public static class TileDataCache
     /// <summary>The list carried with the game for the song, or null.</summary>
     public static SongTileData? LoadBuiltInTileData(string storeID)
     {
-        string? text = Resources.Exists("songs/" + storeID) ? Resources.LoadText("songs/" + storeID) : null;
+        string? text = Resources.Exists(SongResources.TileLists + storeID) ? Resources.LoadText(SongResources.TileLists + storeID) : null;
         if (text == null)
         {
             Log.Warning("NULLLL: " + storeID);
             return null;
         }
-        return FromText(text, "songs/" + storeID);
+        return FromText(text, SongResources.TileLists + storeID);
     }
 
     /// <summary>Whether <paramref name="data"/> is a list for this version of <paramref name="song"/> with tiles to play.</summary>

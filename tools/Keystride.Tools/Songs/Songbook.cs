@@ -16,7 +16,7 @@ public static class Songbook
     public static Piece Background { get; } = BackgroundSong.Piece;
 
     /// <summary>The resource of the background song, as the note player loads it.</summary>
-    public const string BackgroundResource = "midi/BackgroundSong";
+    public const string BackgroundResource = Qelt.Keystride.SongResources.BackgroundSong;
 
     public static IEnumerable<Piece> All => Songs.Append(Background);
 
