@@ -32,6 +32,7 @@ public sealed class PlayHarness
     }
 
     public KeystrideGamePlay Play => scene.gameplay;
+    public PlayHud hud() => scene.gameplay.hud;
     public InGameUIController Field => scene.input;
     public int Score => GameCounters.GetCounter(GameCounters.Score);
 
@@ -122,4 +123,16 @@ public sealed class PlayHarness
     public NoteSimple Lowest() => Field.activeNotes.First(n => !n.GetFinish());
 
     public void TapLowest() => TapField(Centre(Lowest()));
+
+    /// <summary>Plays along for a while: taps each tile once it is low on the screen.</summary>
+    public void PlayAlong(float seconds)
+    {
+        int frames = (int)MathF.Round(seconds / Frame);
+        for (int i = 0; i < frames; i++)
+        {
+            var next = Field.activeNotes.FirstOrDefault(n => !n.GetFinish());
+            if (next != null && next.FieldPosition.Y < Field.GetBottomPosition().Y + 700f) { TapField(Centre(next)); i++; }
+            else Step();
+        }
+    }
 }

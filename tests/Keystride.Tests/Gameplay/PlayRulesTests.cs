@@ -1,0 +1,278 @@
+using System.Numerics;
+using Keystride.Platform;
+using Qelt.Keystride;
+
+namespace Keystride.Tests.Gameplay;
+
+public class PlayRulesTests
+{
+    private static float Field => NoteCamera.FieldUnitsPerWorldUnit;
+
+    [Fact]
+    public void SpeedsFollowTheTempoAndTheOpeningRampLandsOnItsTarget()
+    {
+        var h = new PlayHarness();
+        // 120 BPM, a tile per beat: 2 tiles a second, 968 field units a second.
+        h.Start(PlayHarness.Song(30));
+        Assert.Equal(968f, h.Play.pixelsPerSecond, 2);
+        Assert.Equal(484f / Field * 2f, h.Play.baseSpeed, 4);
+        Assert.False(h.Play.isSpeedRamping);
+
+        // A song fast enough to open at 3.0 starts at 2.0 and climbs back over 3 s of play.
+        var fast = new PlayHarness();
+        float bpm = 120f * 3f / (484f / Field * 2f);
+        fast.Start(PlayHarness.Song(200, bpm, maxBpm: bpm * 3f));
+        Assert.Equal(2f, fast.Play.currentSpeed, 4);
+        Assert.True(fast.Play.isSpeedRamping);
+        fast.Run(2f);
+        Assert.Equal(2f, fast.Play.currentSpeed, 4); // waiting for the start tile adds nothing
+        fast.TapStart();
+        fast.PlayAlong(3.2f);
+        Assert.False(fast.Play.isSpeedRamping);
+        Assert.Equal(fast.Play.targetSpeed, fast.Play.currentSpeed);
+        Assert.Equal(3f, fast.Play.currentSpeed, 4);
+    }
+
+    [Fact]
+    public void ResetStopsARunningRampAndAContinueRampsFromTwo()
+    {
+        var h = new PlayHarness();
+        float bpm = 120f * 3f / (484f / Field * 2f);
+        h.Start(PlayHarness.Song(200, bpm, maxBpm: bpm * 3f));
+        h.TapStart();
+        h.Run(1f);
+        h.scene.Replay();
+        h.Run(1.1f);
+        h.TapStart();
+        h.PlayAlong(3.5f);
+        // One ramp only: the new play's, landing on 3.0.
+        Assert.Equal(3f, h.Play.currentSpeed, 4);
+        h.Play.ContinueGame(false);
+        Assert.Equal(2f, h.Play.currentSpeed, 4);
+        Assert.Equal(1, h.Play.continueCount);
+        h.Run(0.6f);
+        Assert.Equal(KeystrideGamePlay.GameState.Continue, h.Play.currentState);
+        Assert.Equal(9, h.Play.GetPriceForContinuePlaying());
+    }
+
+    [Fact]
+    public void StarsComeAtTheirMilestonesAndOneReachedDuringARampIsNotLost()
+    {
+        var h = new PlayHarness();
+        // 9 tiles: milestones 3, 6, 9, 12, 18, 27.
+        h.Start(PlayHarness.Song(9));
+        h.TapStart();
+        var stars = new List<int>();
+        for (int i = 0; i < 12; i++)
+        {
+            h.TapLowest();
+            stars.Add(h.Play.stars);
+            h.Run(0.05f);
+        }
+        // A tap's score counts the tiles finished before it, so each star comes one tap after its mark.
+        Assert.Equal(new[] { 0, 0, 0, 1, 1, 1, 2, 2, 2, 3, 3, 3 }, stars);
+        Assert.Equal(2, h.hud().BackgroundNumber);
+        // The ramp of the third star was running at the twelfth tile: the fourth star comes when it ends.
+        Assert.True(h.Play.isSpeedRamping);
+        Assert.Equal(3, h.Play.stars);
+        h.PlayAlong(3.3f);
+        Assert.True(h.Play.stars >= 4);
+        Assert.Equal(h.Play.stars, GameCounters.GetCounter(GameCounters.Star));
+        Assert.Equal(3, h.hud().BackgroundNumber);
+    }
+
+    // Whether a tap this far above a tile's top (field units) still presses it, at a given speed.
+    [Theory]
+    [InlineData(1.5f, -30f, true)]
+    [InlineData(1.5f, 10f, false)]
+    [InlineData(4.8f, 600f, true)]
+    [InlineData(4.8f, 700f, false)]
+    public void TouchesReachBelowTheFingerAtSpeed(float speed, float aboveBox, bool presses)
+    {
+        var h = new PlayHarness();
+        h.Start(PlayHarness.Song(30));
+        h.TapStart();
+        h.Play.currentSpeed = speed;
+        var lowest = h.Lowest();
+        float boxTop = lowest.box!.FieldRect.yMax;
+        // In the column of the lowest tile, above its box and below the next tile's.
+        h.TapField(new Vector2(lowest.FieldPosition.X + 136f, boxTop + aboveBox));
+        Assert.Equal(presses, lowest.GetFinish());
+    }
+
+    // Field y relative to the lowest tile's bottom, column offset from its column: a wrong press or not.
+    [Theory]
+    [InlineData(240f, 0, false)]   // on the tile
+    [InlineData(240f, 2, true)]    // its row, another column
+    [InlineData(-480f, 2, false)]  // on or below the start tile's top
+    [InlineData(20000f, 1, false)] // above every tile
+    public void WrongPressCheck(float y, int columnShift, bool wrong)
+    {
+        var h = new PlayHarness();
+        h.Start(PlayHarness.Song(30));
+        h.TapStart();
+        var lowest = h.Lowest();
+        int column = (lowest.column + columnShift) % 4;
+        var point = new Vector2(column * 272 + 136, lowest.FieldPosition.Y + y);
+        var touch = new TouchInfo(0);
+        var screen = h.FieldToScreen(point);
+        touch.position = new Vector3(screen.X, screen.Y, 0f);
+        Assert.Equal(wrong, h.Field.CheckGameOver(touch));
+    }
+
+    [Fact]
+    public void LongTileHoldsScoresAndEndsItsHoldOnRelease()
+    {
+        var tiles = new List<TileData>
+        {
+            new() { type = TileType.LongNote, subType = TileType.Normal, startTime = 0f, duration = 1.5f, durationInTicks = 288 },
+            PlayHarness.PlainTile(3), PlayHarness.PlainTile(4), PlayHarness.PlainTile(5),
+        };
+        var h = new PlayHarness();
+        h.Start(PlayHarness.Song(4, tile: i => tiles[i]));
+        h.TapStart();
+        var multi = Assert.IsType<NoteMulti>(h.Lowest());
+        h.Down(PlayHarness.Centre(multi));
+        h.Step();
+        Assert.Equal(1, h.Score);
+        Assert.Equal(1, h.Field.HeldLongNoteCount);
+        Assert.Equal(1, h.Field.TouchEffects!.InUseCount);
+        float before = multi.activeHeight;
+        h.Run(0.5f);
+        float grown = multi.activeHeight - before;
+        Assert.InRange(grown, 0.45f * 968f, 0.55f * 968f);
+        Assert.True(h.RunUntil(() => multi.completed, 1.5f));
+        Assert.Equal(3, h.Score);
+        h.Up();
+        h.Step();
+        Assert.Equal(0, h.Field.HeldLongNoteCount);
+        Assert.Equal(0, h.sound.Cancelled);
+
+        // An early release keeps the press's point, cancels that tile's notes only, and the play goes on.
+        var h2 = new PlayHarness();
+        h2.Start(PlayHarness.Song(4, tile: i => tiles[i]));
+        h2.TapStart();
+        var m2 = (NoteMulti)h2.Lowest();
+        h2.Down(PlayHarness.Centre(m2));
+        h2.Run(0.3f);
+        h2.Up();
+        h2.Step();
+        Assert.Equal(1, h2.Score);
+        Assert.Equal(1, h2.sound.Cancelled);
+        Assert.Equal(KeystrideGamePlay.GameState.Playing, h2.Play.currentState);
+    }
+
+    [Fact]
+    public void GameOverLetsHeldTilesGoAndAStillFieldAddsNothing()
+    {
+        var tiles = new List<TileData>
+        {
+            new() { type = TileType.LongNote, subType = TileType.Normal, startTime = 0f, duration = 2f, durationInTicks = 384 },
+            PlayHarness.PlainTile(4), PlayHarness.PlainTile(5),
+        };
+        var h = new PlayHarness();
+        h.Start(PlayHarness.Song(3, tile: i => tiles[i]));
+        h.TapStart();
+        var multi = (NoteMulti)h.Lowest();
+        h.Down(PlayHarness.Centre(multi));
+        h.Run(0.2f);
+        h.Play.ChangeStatusToGameOver();
+        float at = multi.activeHeight;
+        Assert.Equal(0, h.Field.HeldLongNoteCount);
+        Assert.Equal(0, h.Field.TouchEffects!.InUseCount);
+        h.Run(0.5f);
+        Assert.Equal(at, multi.activeHeight);
+    }
+
+    [Fact]
+    public void ResumeRestoresTheStateBeforeThePause()
+    {
+        var h = new PlayHarness();
+        h.Start(PlayHarness.Song(30));
+        Engine.Current.SetPaused(true);
+        Engine.Current.SetPaused(false);
+        h.Run(0.6f);
+        Assert.Equal(KeystrideGamePlay.GameState.Initialized, h.Play.currentState);
+
+        h.TapStart();
+        Engine.Current.SetPaused(true);
+        Assert.Equal(KeystrideGamePlay.GameState.Paused, h.Play.currentState);
+        Engine.Current.SetPaused(false);
+        h.Run(0.6f);
+        Assert.Equal(KeystrideGamePlay.GameState.Continue, h.Play.currentState);
+        // A tap on the field goes on with the play.
+        h.TapField(new Vector2(136, h.Field.GetBottomPosition().Y + 1800));
+        Assert.Equal(KeystrideGamePlay.GameState.Playing, h.Play.currentState);
+    }
+
+    [Theory]
+    [InlineData(0f, 96, 96, 1f)]
+    [InlineData(120f, 0, 96, 1f)]
+    [InlineData(120f, 96, 0, 1f)]
+    [InlineData(120f, 96, 96, 0f)]
+    public void SongsWithoutATempoAreRefused(float bpm, int tpq, int tickPerTile, float speedModifier)
+    {
+        var h = new PlayHarness();
+        var song = PlayHarness.Song(10, bpm);
+        song.tickPerQuarterNote = tpq;
+        song.songDataModel.tickPerTile = tickPerTile;
+        song.songDataModel.speedModifier = speedModifier;
+        Assert.False(h.scene.StartSong(song));
+        Assert.NotEqual(KeystrideGamePlay.GameState.Initialized, h.Play.currentState);
+    }
+
+    [Fact]
+    public void ColumnKeysPressTheLowestTileOfTheirColumn()
+    {
+        var h = new PlayHarness();
+        h.Start(PlayHarness.Song(30));
+        int startColumn = h.Field.startObj!.column;
+        var keys = new bool[4];
+        keys[startColumn] = true;
+        Input.SetFrame(null, keys, false, 0f);
+        Engine.Current.Step(PlayHarness.Frame);
+        Assert.Equal(KeystrideGamePlay.GameState.Playing, h.Play.currentState);
+        Input.SetFrame(null, new bool[4], false, 0f);
+        Engine.Current.Step(PlayHarness.Frame);
+        for (int i = 0; i < 6; i++)
+        {
+            var lowest = h.Lowest();
+            keys = new bool[4];
+            keys[lowest.column] = true;
+            Input.SetFrame(null, keys, false, 0f);
+            Engine.Current.Step(PlayHarness.Frame);
+            Input.SetFrame(null, new bool[4], false, 0f);
+            Engine.Current.Step(PlayHarness.Frame);
+            Assert.True(lowest.GetFinish());
+            // The song's own pace: one tile each half second keeps the next tile on screen.
+            Input.SetFrame(null, new bool[4], false, 0f);
+            for (int f = 0; f < 28; f++) Engine.Current.Step(PlayHarness.Frame);
+        }
+        Assert.Equal(6, h.Score);
+        // A column with no tile on screen presses on the judgement line, in that column.
+        var at = h.Field.ColumnKeyPosition(0)!.Value;
+        Assert.Equal(136f - 544f, Screen.ScreenToCanvas(at).X, 1);
+    }
+
+    [Fact]
+    public void EitherTileOfALowestDualPairMayGoFirst()
+    {
+        var tiles = new List<TileData>
+        {
+            new() { type = TileType.Normal, subType = TileType.Dual, startTime = 0f, duration = 0.5f, durationInTicks = 96 },
+            new() { type = TileType.Normal, subType = TileType.Dual, startTime = 0f, duration = 0.5f, durationInTicks = 96 },
+            PlayHarness.PlainTile(1), PlayHarness.PlainTile(2),
+        };
+        var h = new PlayHarness();
+        h.Start(PlayHarness.Song(4, tile: i => tiles[i]));
+        h.TapStart();
+        var first = h.Field.activeNotes[0];
+        var second = h.Field.activeNotes[1];
+        Assert.False(h.Field.CanPressNote(h.Field.activeNotes[2]));
+        h.TapField(PlayHarness.Centre(second));
+        h.Step();
+        h.TapField(PlayHarness.Centre(first));
+        Assert.True(first.GetFinish() && second.GetFinish());
+        Assert.Equal(2, h.Score);
+    }
+}
