@@ -146,8 +146,7 @@ public sealed class CoroutineRunner
             co.WaitCondition = null;
         }
         float now = co.WakeOnRealTime ? Time.realtimeSinceStartup : Time.time;
-        // A tenth of a millisecond of slack: six frames of 1/60 s add up to a hair under 0.1 s in floats.
-        return now + 1e-4f >= co.WakeAt;
+        return now >= co.WakeAt;
     }
 
     private void Advance(Coroutine co)

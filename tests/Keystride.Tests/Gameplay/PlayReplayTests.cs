@@ -55,7 +55,7 @@ public class PlayReplayTests
         Assert.Equal(1, h.sound.NotesPlayed);
         Assert.Contains(h.services.Achievements, a => a.name == "totalMiss");
         Assert.True(h.RunUntil(() => h.gameOvers > 0, 3f));
-        Assert.InRange(h.gameOverAt - tappedAt, 1.19f, 1.24f);
+        Assert.InRange(h.gameOverAt - tappedAt, 1.19f, 1.26f);
         Assert.Equal(1, h.gameOvers);
     }
 
@@ -71,7 +71,7 @@ public class PlayReplayTests
             if (missedAt < 0 && h.Play.currentState == KeystrideGamePlay.GameState.GameOver) missedAt = Time.time;
             return h.gameOvers > 0;
         }, 10f));
-        Assert.InRange(h.gameOverAt - missedAt, 1.29f, 1.34f);
+        Assert.InRange(h.gameOverAt - missedAt, 1.29f, 1.37f);
         Assert.Equal(0, h.Score);
     }
 

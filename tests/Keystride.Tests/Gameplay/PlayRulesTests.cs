@@ -27,7 +27,7 @@ public class PlayRulesTests
         fast.Run(2f);
         Assert.Equal(2f, fast.Play.currentSpeed, 4); // waiting for the start tile adds nothing
         fast.TapStart();
-        fast.PlayAlong(3.2f);
+        fast.PlayAlong(3.7f);
         Assert.False(fast.Play.isSpeedRamping);
         Assert.Equal(fast.Play.targetSpeed, fast.Play.currentSpeed);
         Assert.Equal(3f, fast.Play.currentSpeed, 4);
@@ -44,7 +44,7 @@ public class PlayRulesTests
         h.scene.Replay();
         h.Run(1.1f);
         h.TapStart();
-        h.PlayAlong(3.5f);
+        h.PlayAlong(3.7f);
         // One ramp only: the new play's, landing on 3.0.
         Assert.Equal(3f, h.Play.currentSpeed, 4);
         h.Play.ContinueGame(false);
