@@ -37,6 +37,16 @@ public class SharedTests : IDisposable
     }
 
     [Fact]
+    public void TheVersionLabelShowsTheCurrentVersion()
+    {
+        var go = new GameObject("Version");
+        var label = go.AddComponent<Label>();
+        go.AddComponent<Qelt.VersionLabel>();
+        world.Frames(1);
+        Assert.Equal("v1.1.5", label.text);
+    }
+
+    [Fact]
     public void DecodeReusesTheKeyPastSixtyFourBytes()
     {
         var key = Enumerable.Range(0, 64).Select(i => (byte)(i * 7 + 1)).ToArray();
