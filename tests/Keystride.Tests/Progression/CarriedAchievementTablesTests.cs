@@ -1,6 +1,7 @@
 using Keystride.Platform;
 using Keystride.Tests.Core;
 using Qelt.Keystride;
+using Qelt.Utils;
 
 namespace Keystride.Tests.Progression;
 
@@ -42,6 +43,26 @@ public class CarriedAchievementTablesTests : IDisposable
         Assert.True(helper.GetListAchievements(AchievementType.RepeatDaily).Count >= 5);
         Assert.All(all, a => Assert.Contains(a.rewards, r => r.type == "diamond" && r.amount > 0));
         Assert.Equal(all.Count, all.Select(a => a.title).Distinct().Count());
+    }
+
+    [Fact]
+    public void EveryTitleAndDescriptionHasATextInEveryLanguage()
+    {
+        var rows = new Dictionary<string, string[]>();
+        string[] languages = [];
+        CsvReader.ReadRows(Resources.LoadText("Localization"), (index, cells) =>
+        {
+            if (index == 0) languages = cells.Skip(1).ToArray();
+            else rows[cells[0]] = cells.Skip(1).ToArray();
+        });
+
+        Assert.Equal(14, languages.Length);
+        foreach (var key in helper.GetListAchievements().SelectMany(a => new[] { a.title, a.description }))
+        {
+            Assert.True(rows.TryGetValue(key, out var texts), $"no texts for {key}");
+            Assert.Equal(languages.Length, texts.Length);
+            for (int i = 0; i < texts.Length; i++) Assert.False(string.IsNullOrWhiteSpace(texts[i]), $"{key} has no {languages[i]} text");
+        }
     }
 
     [Theory]

@@ -1,0 +1,87 @@
+using Keystride.Platform;
+using Keystride.Tests.Core;
+using Qelt.Keystride;
+using Qelt.Utils;
+
+namespace Keystride.Tests.Progression;
+
+/// <summary>The achievement state through real start-ups: the carried tables, the profile file and a crash between.</summary>
+public class AchievementPersistenceTests : IDisposable
+{
+    private readonly TestWorld world = new();
+    private readonly RecordingAnalytics analytics = new();
+
+    public AchievementPersistenceTests() => Analytics.Service = analytics;
+
+    public void Dispose() => world.Dispose();
+
+    private void StartGame()
+    {
+        var initializer = GameEntry.Start()!;
+        for (int i = 0; i < 180 && !initializer.EnteredGame; i++) world.Frames(1);
+        Assert.True(initializer.EnteredGame);
+    }
+
+    /// <summary>The process dies: no pause, no save, every object gone.</summary>
+    private static void Crash()
+    {
+        Engine.Reset();
+        AchievementHelper.ResetSharedTables();
+    }
+
+    private static AchievementData Get(string id) => AchievementHelper.Instance.GetListAchievements().Single(a => a.id == id);
+
+    [Fact]
+    public void CountersAndAClaimSurviveACrashRightAfterTheClaim()
+    {
+        StartGame();
+        var helper = AchievementHelper.Instance;
+        for (int i = 0; i < 100; i++) helper.LogAchievement("totalNoteHit", 1);
+        helper.LogAchievement("songFinish", 1);
+        Assert.True(GameManager.Instance.SessionData.newAchievement);
+        Assert.Contains(("AchievementUnlocked", "notes_100"), analytics.Events);
+
+        int paid = 0;
+        helper.ClaimAchievement(Get("notes_100"), rewards => paid += rewards.Sum(r => r.amount));
+        Crash();
+        StartGame();
+
+        Assert.Equal(5, paid);
+        Assert.Contains(("Claimed", "achievement_notes_100_title"), analytics.Events);
+        Assert.True(Get("notes_100").isClaimed);
+        Assert.True(Get("songs_1").isUnlocked);
+        Assert.Equal(100, AchievementHelper.Instance.AchievementManager.GetProperty("totalNoteHit")!.Value);
+        int before = paid;
+        AchievementHelper.Instance.ClaimAchievement(Get("notes_100"), rewards => paid += rewards.Sum(r => r.amount));
+        Assert.Equal(before, paid);
+    }
+
+    [Theory]
+    [InlineData("ID,current value\ntotalNoteHit,12")]
+    [InlineData("ID,current value\ntotalNoteHit,1e9\n")]
+    [InlineData("not a dump at all")]
+    public void ADamagedDumpInTheProfileIsReportedAndTheGameStillStarts(string damaged)
+    {
+        StartGame();
+        AchievementHelper.Instance.LogAchievement("totalNoteHit", 40);
+        ProfileHelper.Instance.PushUserData(true);
+        var profile = Json.FromJson<UserDataModel>(File.ReadAllText(world.PathOf("ymw769")));
+        profile.achievementPropertiesValueCSV = damaged;
+        File.WriteAllText(world.PathOf("ymw769"), Json.ToJson(profile));
+        Crash();
+
+        StartGame();
+
+        Assert.True(world.Warned("The saved achievement counters cannot be read"));
+        Assert.Equal(0, AchievementHelper.Instance.AchievementManager.GetProperty("totalNoteHit")!.Value);
+        Assert.Equal(damaged, File.ReadAllText(world.PathOf(AchievementHelper.RejectedPropertiesFile)));
+    }
+
+    private sealed class RecordingAnalytics : IAnalytics
+    {
+        public readonly List<(string name, string value)> Events = new();
+
+        public void CustomEvent(string name, IReadOnlyDictionary<string, object>? parameters) =>
+            Events.Add((name, parameters?.Values.FirstOrDefault()?.ToString() ?? ""));
+    }
+}
