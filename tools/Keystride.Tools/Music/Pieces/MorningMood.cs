@@ -5,7 +5,7 @@ public static class MorningMood
 {
     private const string Theme = "G#5:1 F#5:0.5 E5:1 D#5:0.5 | E5:1 F#5:0.5 G#5:1 F#5:0.5 | E5:1 D#5:0.5 E5:1 F#5:0.5 | " +
                                  "G#5:1 E5:0.5 G#5:1 B5:0.5 | C#6:1 G#5:0.5 C#6:1 B5:0.5 | G#5:1 F#5:0.5 E5:1.5";
-    private const string ThemeChords = "E | E | E:1.5 B:1.5 | E | A | E";
+    private const string ThemeChords = "E | E | E | E | A | E";
     private const string Sunrise = "B5:3 | A5:3 | G#5:3 | F#5:3";
     private const string SunriseChords = "E | A | E | B";
 

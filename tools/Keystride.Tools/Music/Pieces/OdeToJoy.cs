@@ -7,7 +7,8 @@ public static class OdeToJoy
     private const string Second = "E4:1 E4 F4 G4 | G4 F4 E4 D4 | C4 C4 D4 E4 | D4:1.5 C4:0.5 C4:2";
     private const string Middle = "D4:1 D4 E4 C4 | D4 E4:0.5 F4 E4:1 C4 | D4 E4:0.5 F4 E4:1 D4 | C4 D4 G3:2";
     private const string Tune = First + " | " + Second + " | " + Middle + " | " + Second;
-    private const string Chords = "C | G | C | C:2 G:2 | C | G | C | G:2 C:2 | G | G:2 C:2 | G:2 C:2 | C:1 D7:1 G:2 | C | G | C | G:2 C:2";
+    private const string Verse = "C:2 G7:2 | G7:2 C:1 G:1 | C:2 G:1 C:1";
+    private const string Chords = Verse + " | C:2 G:2 | " + Verse + " | G:2 C:2 | G:2 C:2 | G:2 C:2 | G:2 C:1 G:1 | C:1 D7:1 G:2 | " + Verse + " | G:2 C:2";
 
     public static Piece Piece => new("ode_to_joy", "Ode to Joy", "Ludwig van Beethoven", 112, 4, 2, 1, new[]
     {

@@ -5,7 +5,7 @@ public static class Spring
 {
     private const string Ritornello = "G#5:1 G#5 G#5 F#5:0.5 E5:0.5 | B5:3 B5:0.5 A5:0.5 | G#5:1 G#5 G#5 F#5:0.5 E5:0.5 | B5:3 B5:0.5 A5:0.5 | " +
                                       "G#5:1 A5:0.5 B5:0.5 A5:1 G#5:1 | F#5:3 E5:1";
-    private const string RitornelloChords = "E | E | E | E | E:1 A:2 E:1 | B";
+    private const string RitornelloChords = "E | E | E | E | E:1 A:2 E:1 | B:3 E:1";
     private const string Birds = "B5:0.5 G#5 B5 E6 D#6 B5 G#5 B5 | C#6:0.5 A5 C#6 E6 D#6:2 | B5:0.5 G#5 E5 G#5 A5 F#5 D#5 F#5 | E5:2 B4:1 E5:1";
     private const string BirdsChords = "E | A:2 B:2 | E:2 B:2 | E";
     private const string Episode = "C#5:0.5 E5 G#5 C#6 B5 G#5 E5 G#5 | A5:0.5 F#5 D#5 F#5 B5:2 | G#5:0.5 E5 C#5 E5 F#5 D#5 B4 D#5 | E5:4";

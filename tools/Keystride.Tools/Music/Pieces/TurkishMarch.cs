@@ -14,7 +14,7 @@ public static class TurkishMarch
     private const string AnswerChords = "C | G7 | Am | E | C | G:1 Am:1 | E | Am";
     private const string March = "C#5:0.5 D5 E5:1 | E5:0.5 F#5:0.25 E5 D5:0.5 C#5 | B4:1 B4:0.5 C#5 | D5:1 D5:0.5 E5 | " +
                                  "C#5:0.5 D5 E5:1 | E5:0.5 F#5:0.25 E5 D5:0.5 C#5 | B4:0.5 C#5 B4 G#4 | A4:2";
-    private const string MarchChords = "A | D:1 A:1 | E | E | A | D:1 A:1 | E | A";
+    private const string MarchChords = "A | D:1 A:1 | E | E7 | A | D:1 A:1 | E | A";
 
     public static Piece Piece => new("turkish_march", "Turkish March", "Wolfgang Amadeus Mozart", 120, 2, 2, 1, new[]
     {
