@@ -61,8 +61,10 @@ public sealed partial class AchievementHelper : Component
     public void LogAchievement(string name, int amount)
     {
         IsDataChanged = true;
-        AchievementManager.AddToProperty(name, amount, false);
+        // Set before the update: a quest that this very update finishes is a real finish and counts, while the
+        // announcements of restored counters at start-up (no update yet) still do not.
         hasLoggedSinceStart = true;
+        AchievementManager.AddToProperty(name, amount, false);
     }
 
     /// <summary>
@@ -132,7 +134,7 @@ public sealed partial class AchievementHelper : Component
     {
         FlagNewAchievement();
         ReportUnlocked(achievement.ID);
-        // Quests completed by restoring saved counters, or by the first update of a run, are not counted again.
+        // Quests announced again by restoring saved counters were counted when they were first finished.
         if (achievement.Data.tag == GameConstants.Daily && hasLoggedSinceStart) LogAchievement("finishQuest", 1);
         MarkProfileChanged();
     }

@@ -71,12 +71,14 @@ public class AchievementHelperTests : IDisposable
     }
 
     [Fact]
-    public void AQuestFinishedAfterTheFirstUpdateOfTheRunCountsAsAFinishedQuest()
+    public void EveryFinishedQuestCountsOnceAlsoInTheRunsFirstUpdate()
     {
         var helper = Loaded();
-        helper.LogAchievement("plays", 2); // completes the quest in the run's very first update: not counted
+        helper.LogAchievement("plays", 2); // the run's very first update finishes the quest
         Assert.True(Get(helper, "quest").isUnlocked);
-        Assert.Equal(0, helper.AchievementManager.GetProperty("finishQuest")!.Value);
+        Assert.Equal(1, helper.AchievementManager.GetProperty("finishQuest")!.Value);
+        helper.LogAchievement("plays", 1); // still finished: not counted again
+        Assert.Equal(1, helper.AchievementManager.GetProperty("finishQuest")!.Value);
 
         helper.ResetAchievementsWithTag(GameConstants.Daily);
         Assert.False(Get(helper, "quest").isUnlocked);
@@ -84,7 +86,8 @@ public class AchievementHelperTests : IDisposable
         helper.LogAchievement("plays", 1);
         helper.LogAchievement("plays", 1);
 
-        Assert.Equal(1, helper.AchievementManager.GetProperty("finishQuest")!.Value);
+        Assert.Equal(2, helper.AchievementManager.GetProperty("finishQuest")!.Value);
+        Assert.True(Get(helper, "quests2").isUnlocked);
     }
 
     [Fact]
