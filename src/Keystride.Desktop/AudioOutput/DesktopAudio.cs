@@ -1,16 +1,65 @@
 using Keystride.Platform;
+using Raylib_cs;
 
 namespace Keystride.Desktop;
 
 /// <summary>
 /// Where the host opens and closes the sound output. The window is open when <see cref="Open"/> runs and still
 /// open when <see cref="Close"/> runs; <see cref="Update"/> runs once a frame after the game's step.
+/// Without an audio device the game runs silent (one warning) on a clocked output, so notes and a recording
+/// still come at their times; with "--audio-out FILE" everything played is also written to FILE as a WAV.
 /// </summary>
 public static class DesktopAudio
 {
-    public static void Open(HostOptions options) { }
+    public const string AudioOutOption = "--audio-out";
+
+    private static bool deviceOpen;
+    private static WavRecorder? recorder;
+
+    public static void Open(HostOptions options)
+    {
+        int rate = AudioOutputSettings.SampleRate;
+        int buffer = AudioOutputSettings.BufferFrames(rate);
+        Raylib.SetAudioStreamBufferSizeDefault(buffer);
+        Raylib.InitAudioDevice();
+        deviceOpen = Raylib.IsAudioDeviceReady();
+        if (deviceOpen)
+        {
+            AudioPlugin.Output = new RaylibAudioOutput(rate, buffer);
+            Log.Info($"sound: {rate} Hz, buffer {buffer} frames ({1000.0 * buffer / rate:F1} ms)");
+        }
+        else
+        {
+            Log.Warning("no audio device: the game runs without sound");
+            AudioPlugin.Output = new ClockedAudioOutput(rate, buffer);
+        }
+
+        if (options.Get(AudioOutOption) is { } path)
+        {
+            try
+            {
+                recorder = new WavRecorder(Path.GetFullPath(path), rate);
+                AudioPlugin.Tap = recorder.Write;
+                Log.Info($"recording the sound to {recorder.Path}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Log.Warning($"cannot record the sound to {path}: {e.Message}");
+            }
+        }
+    }
 
     public static void Update() { }
 
-    public static void Close() { }
+    public static void Close()
+    {
+        AudioPlugin.synth_stop();
+        AudioPlugin.Tap = null;
+        recorder?.Dispose();
+        recorder = null;
+        AudioPlugin.Output.Dispose();
+        AudioPlugin.Output = new NullAudioOutput();
+        if (deviceOpen) Raylib.CloseAudioDevice();
+        deviceOpen = false;
+    }
 }

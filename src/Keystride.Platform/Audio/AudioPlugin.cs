@@ -107,14 +107,17 @@ public static class AudioPlugin
 
     public static void synth_noteOn(short channel, short note, short velocity) => engine?.NoteOn(channel, note, velocity);
 
-    /// <summary>A note-on that starts <paramref name="delaySeconds"/> after the audio thread takes it, to the sample.</summary>
-    public static void synth_noteOnDelayed(short channel, short note, short velocity, float delaySeconds) =>
-        engine?.NoteOn(channel, note, velocity, delaySeconds);
+    /// <summary>
+    /// A note-on that starts <paramref name="delaySeconds"/> after the audio thread takes it, to the sample;
+    /// <paramref name="group"/> (not 0) lets "synth_cancelWaiting" drop it with the other notes of its tile.
+    /// </summary>
+    public static void synth_noteOnDelayed(short channel, short note, short velocity, float delaySeconds, int group) =>
+        engine?.NoteOn(channel, note, velocity, delaySeconds, group);
 
     public static void synth_noteOff(short channel, short note) => engine?.NoteOff(channel, note);
 
-    /// <summary>Forgets notes given a delay that have not started yet.</summary>
-    public static void synth_cancelWaiting() => engine?.CancelWaiting();
+    /// <summary>Forgets notes given a delay that have not started yet: those of <paramref name="group"/>, or all for 0.</summary>
+    public static void synth_cancelWaiting(int group) => engine?.CancelWaiting(group);
 
     public static void pool_loadMp3s(byte[]? data, int length, int parallel)
     {

@@ -57,13 +57,17 @@ public sealed class NoteSchedule
         return true;
     }
 
-    /// <summary>Forgets every waiting note-on (note-offs stay, so nothing is left ringing).</summary>
-    public void RemoveNoteOns()
+    /// <summary>
+    /// Forgets the waiting note-ons of <paramref name="group"/>, or all of them for group 0 (note-offs stay, so
+    /// nothing is left ringing).
+    /// </summary>
+    public void RemoveNoteOns(int group = 0)
     {
         int kept = 0;
         for (int i = 0; i < count; i++)
         {
-            if (commands[start + i].Kind == NoteCommandKind.NoteOn) continue;
+            var c = commands[start + i];
+            if (c.Kind == NoteCommandKind.NoteOn && (group == 0 || c.Group == group)) continue;
             frames[kept] = frames[start + i];
             commands[kept] = commands[start + i];
             kept++;

@@ -98,10 +98,10 @@ public sealed class SynthEngine
     /// <paramref name="delaySeconds"/> counted from the next audio block. Anything else is ignored: a velocity of 0
     /// would release the key instead.
     /// </summary>
-    public void NoteOn(int channel, int note, int velocity, double delaySeconds = 0)
+    public void NoteOn(int channel, int note, int velocity, double delaySeconds = 0, int group = 0)
     {
         if (!IsKey(channel, note) || velocity <= 0) return;
-        Post(new NoteCommand(NoteCommandKind.NoteOn, (byte)channel, (byte)note, (byte)Math.Min(velocity, 127), DelayFrames(delaySeconds)));
+        Post(new NoteCommand(NoteCommandKind.NoteOn, (byte)channel, (byte)note, (byte)Math.Min(velocity, 127), DelayFrames(delaySeconds), group));
     }
 
     /// <summary>Releases a note, now or after <paramref name="delaySeconds"/>.</summary>
@@ -116,8 +116,8 @@ public sealed class SynthEngine
     /// <summary>Silences everything at once, waiting notes too.</summary>
     public void AllNotesOff() => Post(new NoteCommand(NoteCommandKind.AllNotesOff, 0, 0, 0));
 
-    /// <summary>Forgets notes that wait for their time; sounding notes ring on.</summary>
-    public void CancelWaiting() => Post(new NoteCommand(NoteCommandKind.CancelWaiting, 0, 0, 0));
+    /// <summary>Forgets notes that wait for their time (of one group, or all for group 0); sounding notes ring on.</summary>
+    public void CancelWaiting(int group = 0) => Post(new NoteCommand(NoteCommandKind.CancelWaiting, 0, 0, 0, 0, group));
 
     /// <summary>
     /// Drops every command not yet played and silences the synthesizer at its next block (used when the output
@@ -212,7 +212,7 @@ public sealed class SynthEngine
             case NoteCommandKind.NoteOn: synth?.NoteOn(command.Channel, command.Note, command.Velocity); break;
             case NoteCommandKind.NoteOff: synth?.NoteOff(command.Channel, command.Note); break;
             case NoteCommandKind.AllNotesOff: schedule.Clear(); synth?.NoteOffAll(true); break;
-            case NoteCommandKind.CancelWaiting: schedule.RemoveNoteOns(); break;
+            case NoteCommandKind.CancelWaiting: schedule.RemoveNoteOns(command.Group); break;
         }
     }
 

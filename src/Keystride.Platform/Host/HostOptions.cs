@@ -17,6 +17,7 @@ public sealed class HostOptions
         new("--frames", "N", "quit after N frames", CommandLineOption.PositiveInt),
         new("--window", "WxH", "open the window W by H pixels (default 540x960)", CommandLineOption.Size),
         new("--play", "STOREID", "open a play of that song straight away", CommandLineOption.NotEmpty),
+        new("--audio-out", "FILE", "also write all the sound played to FILE, a 16-bit stereo WAV", CommandLineOption.NotEmpty),
         new("--help", null, "show this help and quit"),
     };
 

@@ -36,6 +36,18 @@ public class SynthEngineTests
     }
 
     [Fact]
+    public void CancellingOneTilesNotesLeavesTheOtherTilesNotes()
+    {
+        var engine = AudioProbe.LoadedEngine();
+        engine.NoteOn(0, 60, 100, 0.05, group: 7);
+        engine.NoteOn(1, 76, 100, 0.05, group: 8);
+        engine.CancelWaiting(7);
+        var sound = AudioProbe.RenderLeft(engine, 22050);
+        Assert.Equal(76, AudioProbe.LoudestNote(sound.AsSpan(4410), 44100, 55, 84));
+        Assert.Equal(2, engine.ActiveVoices);
+    }
+
+    [Fact]
     public void AllNotesOffSilencesSoundingAndWaitingNotes()
     {
         var engine = AudioProbe.LoadedEngine();

@@ -1,0 +1,4 @@
+namespace Qelt.Utils;
+
+/// <summary>A note to release: its channel, its MIDI note number and when (seconds of real time since start).</summary>
+public record struct PendingNoteOff(short channel, short note, float dueTime);
