@@ -18,6 +18,7 @@ public static class GameEntry
         if (PlayLauncher.RequestedSong is { } song)
         {
             // A play of one song, without the screens around it; a song that cannot be played ends the run.
+            GameSound.StartWithoutStartUp();
             if (PlayLauncher.Open(song) == null) global::Keystride.Platform.Engine.Current.Quit();
             return null;
         }

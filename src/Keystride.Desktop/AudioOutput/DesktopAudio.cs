@@ -18,10 +18,15 @@ public static class DesktopAudio
 
     public static void Open(HostOptions options)
     {
+        // The game's own run plays the piano; start-up then waits for it (within its time-out).
+        Qelt.Keystride.GameSound.WireInto(Qelt.Keystride.StartupServices.Default);
         int rate = AudioOutputSettings.SampleRate;
         int buffer = AudioOutputSettings.BufferFrames(rate);
         Raylib.SetAudioStreamBufferSizeDefault(buffer);
+        // A machine without sound is told once, by our own warning below, not by the library as well.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         deviceOpen = Raylib.IsAudioDeviceReady();
         if (deviceOpen)
         {

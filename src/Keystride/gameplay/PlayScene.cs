@@ -108,6 +108,7 @@ public sealed class PlayScene
         input.diamondEffect = scene.diamonds;
         input.factory = new PlayNoteFactory();
         if (services != null) input.Services = services;
+        sound ??= GameSound.NoteSound;
         if (sound != null) input.Sound = sound;
         var gameplay = scene.gameplay = logic.AddComponent<KeystrideGamePlay>();
         gameplay.input = input;

@@ -5,7 +5,7 @@ namespace Keystride.Tests.Audio;
 /// <summary>An audio library that only writes down what it is asked, with the real time of each call.</summary>
 internal sealed class RecordingAudioLibrary : IAudioLibrary
 {
-    public sealed record Call(string Entry, int Channel, int Note, int Velocity, float Delay, int Group, float At);
+    public sealed record Call(string Entry, int Channel, int Note, int Velocity, float Delay, int Group, float At, int Frame);
 
     public List<Call> Calls { get; } = new();
     public int Loaded { get; set; } = 1;
@@ -17,7 +17,7 @@ internal sealed class RecordingAudioLibrary : IAudioLibrary
     public IEnumerable<Call> NoteOffs => Calls.Where(c => c.Entry == "synth_noteOff");
 
     private void Add(string entry, int channel = 0, int note = 0, int velocity = 0, float delay = 0, int group = 0) =>
-        Calls.Add(new Call(entry, channel, note, velocity, delay, group, Time.realtimeSinceStartup));
+        Calls.Add(new Call(entry, channel, note, velocity, delay, group, Time.realtimeSinceStartup, Time.frameCount));
 
     public void synth_load(byte[]? data, int length, int keep) => Add("synth_load", velocity: keep, note: length);
     public void synth_setGain(float gain) => Add("synth_setGain", delay: gain);
