@@ -49,7 +49,7 @@ public sealed partial class AchievementHelper
     /// <summary>
     /// Puts back the saved state: first the unlocked and claimed marks, then the counters, whose changes announce
     /// every achievement they complete. Each text is checked whole first; a damaged or cut-short one is reported,
-    /// kept aside in the data folder and skipped, so its part starts from the table's values.
+    /// kept aside in the data folder and skipped, so what it held starts from the table's values.
     /// </summary>
     public void RestoreAchievementDataFromDump(string? propertiesDump, string? statesDump)
     {
