@@ -6,24 +6,9 @@ namespace Qelt.Keystride;
 /// <summary>The play's lettering: the game's bold font when it is carried with the game, else the renderer's own.</summary>
 public static class PlayText
 {
-    private const string Glyphs = " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~";
-    private static IRenderer? loadedFor;
-    private static IFont? font;
-
-    public static IFont? Font(IRenderer renderer)
-    {
-        if (ReferenceEquals(loadedFor, renderer)) return font;
-        loadedFor = renderer;
-        font = null;
-        foreach (var path in new[] { "Fonts/fontDefaultBold.ttf", "Fonts/fontDefault.ttf" })
-        {
-            if (!Resources.Exists(path)) continue;
-            var bytes = Resources.LoadBytes(path);
-            if (bytes != null) font = renderer.LoadFont(bytes, path, Glyphs);
-            if (font != null) break;
-        }
-        return font;
-    }
+    /// <summary>The bold font when it is carried with the game, else the default one, with every letter the texts use.</summary>
+    public static IFont? Font(IRenderer renderer) =>
+        (Resources.Exists("Fonts/fontDefaultBold") ? FontCache.Get("Fonts/fontDefaultBold") : null) ?? FontCache.Get(null);
 
     /// <summary>A line of text with a soft drop shadow.</summary>
     public static void Draw(IRenderer renderer, string text, Vector2 at, float size, Color color, TextAlign align = TextAlign.Center)
