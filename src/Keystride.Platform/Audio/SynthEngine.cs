@@ -13,8 +13,11 @@ public delegate void AudioBlockHandler(ReadOnlySpan<short> interleaved);
 /// </summary>
 public sealed class SynthEngine
 {
-    /// <summary>Samples the synthesizer renders at a time: the finest step at which a delayed note can start.</summary>
-    public const int SynthBlockFrames = 16;
+    /// <summary>
+    /// Samples the synthesizer renders at a time: the finest step at which a delayed note can start (0.7 ms at
+    /// 44.1 kHz; half of it would cost a third more to render, twice of it a fifth less).
+    /// </summary>
+    public const int SynthBlockFrames = 32;
     public const int MaxPolyphony = 128;
     /// <summary>The longest delay a note can be given, in seconds; longer ones are cut to it.</summary>
     public const double MaxDelaySeconds = 30;
@@ -32,14 +35,21 @@ public sealed class SynthEngine
     private long position;
     private int dropped;
 
-    public SynthEngine(int sampleRate)
+    /// <param name="sampleRate">Sample frames per second.</param>
+    /// <param name="synthBlockFrames">Frames the synthesizer renders at a time (8 to 1024; benches compare sizes).</param>
+    public SynthEngine(int sampleRate, int synthBlockFrames = SynthBlockFrames)
     {
         if (sampleRate < 8000 || sampleRate > 192000) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        if (synthBlockFrames < 8 || synthBlockFrames > 1024) throw new ArgumentOutOfRangeException(nameof(synthBlockFrames));
         SampleRate = sampleRate;
+        BlockFrames = synthBlockFrames;
         limiter = new SoftLimiter(sampleRate);
     }
 
     public int SampleRate { get; }
+
+    /// <summary>Frames the synthesizer renders at a time: the step at which a delayed note can start.</summary>
+    public int BlockFrames { get; }
 
     /// <summary>True once a sound font has been loaded and the synthesizer made from it.</summary>
     public bool IsLoaded => Volatile.Read(ref loadState) == 2;
@@ -79,7 +89,7 @@ public sealed class SynthEngine
         try
         {
             var font = new SoundFont(new MemoryStream(soundFont, writable: false));
-            var settings = new SynthesizerSettings(SampleRate) { BlockSize = SynthBlockFrames, MaximumPolyphony = MaxPolyphony };
+            var settings = new SynthesizerSettings(SampleRate) { BlockSize = BlockFrames, MaximumPolyphony = MaxPolyphony };
             synthesizer = new Synthesizer(font, settings);
             Volatile.Write(ref loadState, 2);
             return true;
