@@ -13,6 +13,7 @@ public sealed class ClockedAudioOutput : IAudioOutput
     private Thread? thread;
     private volatile bool running;
     private volatile bool paused;
+    private bool failed;
 
     public ClockedAudioOutput(int sampleRate, int bufferFrames)
     {
@@ -70,7 +71,13 @@ public sealed class ClockedAudioOutput : IAudioOutput
             {
                 while (rendered + BufferFrames <= due && running)
                 {
-                    render(block);
+                    try { render(block); }
+                    catch (Exception e)
+                    {
+                        // The sound must never end the game: go on silent, and say so once.
+                        if (!failed) Log.Exception("rendering the piano sound", e);
+                        failed = true;
+                    }
                     rendered += BufferFrames;
                 }
             }
