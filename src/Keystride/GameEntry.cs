@@ -27,6 +27,7 @@ public static class GameEntry
         var screen = splash.AddComponent<PlaceholderSplash>();
         var initializer = splash.AddComponent<GameInitializer>();
         initializer.splashScreen = screen;
+        GameScreens.WireInto(StartupServices.Default);
         initializer.services = StartupServices.Default;
         return initializer;
     }

@@ -53,7 +53,8 @@ public class StartupTests : IDisposable
         Assert.InRange(initializer.EnteredAt, 1.45f, 1.6f);
         Assert.Equal(new[] { "scenes", "audio", "song", "lives", "audio done" }, order);
         Assert.All(initializer.stepDone, Assert.True);
-        Assert.NotNull(Engine.Current.FindRoot("Home"));
+        Assert.Equal(ProjectConstants.Scenes.HomeUI, SceneManager.Instance.CurrentScene);
+        Assert.NotNull(Engine.Current.FindRoot("HomeUI"));
         Assert.True(ProfileHelper.Instance.IsUserDataInitialized);
         Assert.NotEmpty(GameManager.Instance.StoreData.songs);
         Assert.True(HighScoreManager.Instance.IsInitialized);

@@ -26,6 +26,6 @@ public sealed class PlaceholderSplash : Component, ISplashScreen
     public void EnterGame()
     {
         loading?.gameObject.SetActive(false);
-        PlaceholderHome.Open();
+        GameScreens.EnterGame();
     }
 }

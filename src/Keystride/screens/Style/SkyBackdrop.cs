@@ -32,7 +32,7 @@ public sealed class SkyBackdrop : Widget
             // i = 0 is the top band.
             float t = i / (float)(Bands - 1);
             var c = t < 0.5f ? Color.Lerp(top, middle, t * 2f) : Color.Lerp(middle, bottom, (t - 0.5f) * 2f);
-            r.DrawRect(new Rect(rect.x, rect.yMax - (i + 1) * band, rect.width, band + 1f), c * tint);
+            r.DrawRect(new Rect(rect.x, rect.yMax - (i + 1) * band, rect.width, band + 3f), c * tint);
         }
         foreach (var b in bubbles)
         {

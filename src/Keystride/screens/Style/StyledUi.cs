@@ -94,13 +94,14 @@ public static class StyledUi
     }
 
     /// <summary>Lights the first <paramref name="count"/> icons of a row; the others show dimmed (a star as an outline).</summary>
-    public static void ShowLit(Icon[] icons, int count)
+    public static void ShowLit(Icon[] icons, int count, Color? unlit = null)
     {
+        var off = unlit ?? UiStyle.Unlit;
         for (int i = 0; i < icons.Length; i++)
         {
             bool lit = i < count;
             icons[i].filled = lit || icons[i].kind != IconKind.Star;
-            icons[i].color = lit ? Icon.DefaultColor(icons[i].kind) : Color.white.WithAlpha(0.35f);
+            icons[i].color = lit ? Icon.DefaultColor(icons[i].kind) : off;
         }
     }
 }

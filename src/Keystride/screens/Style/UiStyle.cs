@@ -29,6 +29,8 @@ public static class UiStyle
     public static readonly Color Highlight = Color.Hex("#6A5AE0");
     public static readonly Color NavIcon = Color.Hex("#9B93C9");
     public static readonly Color Gold = Color.Hex("#FFC93C");
+    /// <summary>A star or crown not earned, on a white card.</summary>
+    public static readonly Color Unlit = Color.Hex("#D9D4F2");
 
     // Buttons: the face and the darker lip under it.
     public static readonly ButtonTheme Play = new(Color.Hex("#2ED47A"), Color.Hex("#1C9C57"));

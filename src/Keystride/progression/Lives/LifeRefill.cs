@@ -20,7 +20,10 @@ public static class LifeRefill
     {
         if (lives >= maxLives) return new Step(lives, stamp, false, 0);
         double elapsed = now - stamp;
-        if (elapsed < 0) { stamp = now; elapsed = 0; }
+        // A stamp more than a second ahead means the clock was turned back: the period starts again now. Less
+        // than that is only the second a credited life may come early.
+        if (elapsed < -1.0) stamp = now;
+        if (elapsed < 0) elapsed = 0;
         long due = (long)Math.Floor((elapsed + 1.0) / secondsPerLife);
         if (due > 0)
         {

@@ -1,0 +1,156 @@
+using System.Collections;
+using Keystride.Platform;
+using ProjectConstants;
+using Qelt.Keystride;
+using Qelt.Utils.MessageBus;
+using Bus = Qelt.Utils.MessageBus.MessageBus;
+
+namespace Qelt.Utils;
+
+/// <summary>
+/// Every play costs one life. Answers whether a song may be started, takes and gives lives, and refills one life
+/// per <c>secondsPerLife</c> of real time while the player has fewer than the maximum, also across restarts and
+/// pauses, by the time stamp kept in the profile (see <see cref="LifeRefill"/>). Once a second it announces the
+/// seconds to the next life (<see cref="MessageBusType.TimeLifeCountDown"/>) for the menu bar's count-down.
+/// Lives never go below 0; purchases and rewards may raise them above the maximum, and then nothing refills.
+/// </summary>
+public sealed class LivesManager : MonoSingleton<LivesManager>
+{
+    public const int DefaultSecondsPerLife = 300;
+
+    private readonly BusMessage countdownMessage = new(MessageBusType.TimeLifeCountDown, 0);
+    private Coroutine? timer;
+    private bool isCountingDown;
+    private int remainingSeconds;
+    private bool initialized;
+
+    public bool IsCountingDown => isCountingDown;
+    /// <summary>Seconds to the next life as last announced (0 while nothing refills).</summary>
+    public int RemainingSeconds => remainingSeconds;
+
+    public int CurrentLife => ProfileHelper.Instance.CurrentLife;
+    public int MaxLife => ProfileHelper.Instance.MaxLife;
+
+    /// <summary>Catches up the lives due since the last run and starts following the profile's life changes. Called once by start-up.</summary>
+    public void Initialize()
+    {
+        CatchUpLives();
+        var bus = Bus.Instance;
+        bus.Unsubscribe(MessageBusType.LifeChanged, OnLifeChanged);
+        bus.Subscribe(MessageBusType.LifeChanged, OnLifeChanged);
+        initialized = true;
+    }
+
+    public bool CanPlaySong() => CurrentLife > 0;
+
+    /// <summary>Takes a life for a play; false (and nothing changes) when none is left.</summary>
+    public bool ReduceLife() => IncreaseLife(-1);
+
+    /// <summary>Adds lives (may pass the maximum); a negative amount takes them, never below 0. False when there was nothing to take.</summary>
+    public bool IncreaseLife(int amount, bool flag = false)
+    {
+        int current = CurrentLife;
+        if (amount < 0 && current <= 0) return false;
+        ProfileHelper.Instance.CurrentLife = Math.Max(0, current + amount);
+        return true;
+    }
+
+    public bool AddLife() => IncreaseLife(1);
+
+    public void SetLife(int lives) => ProfileHelper.Instance.CurrentLife = Math.Max(0, lives);
+
+    public void OpenLivesPopup() => SceneManager.Instance.OpenPopup(Scenes.LivesPopup);
+
+    /// <summary>The configured seconds per life; a value below 1 is replaced by 300 in the configuration itself.</summary>
+    public static int SecondsPerLife
+    {
+        get
+        {
+            var config = GameManager.Instance.GameConfigs;
+            if (config.secondsPerLife < 1) config.secondsPerLife = DefaultSecondsPerLife;
+            return config.secondsPerLife;
+        }
+    }
+
+    private static double Now => UnixTimeConverter.DateTimeToUnixTimeStamp(Time.UtcNow);
+
+    /// <summary>Credits what fell due while the game was closed and starts the count-down when lives are below the maximum.</summary>
+    public void CatchUpLives()
+    {
+        isCountingDown = false;
+        remainingSeconds = 0;
+        int perLife = SecondsPerLife;
+        var profile = ProfileHelper.Instance;
+        var step = LifeRefill.Advance(profile.CurrentLife, profile.MaxLife, profile.LastLifeCountdownUnixTimeStamp, Now, perLife);
+        Apply(step);
+        if (step.Running) Run();
+    }
+
+    /// <summary>Starts a count-down with that many seconds left of the current period (the full period stamps now).</summary>
+    public void StartCountdown(int seconds)
+    {
+        int perLife = SecondsPerLife;
+        remainingSeconds = seconds;
+        isCountingDown = true;
+        double now = Now;
+        ProfileHelper.Instance.LastLifeCountdownUnixTimeStamp = seconds == perLife ? now : now - (perLife - seconds);
+        Run();
+    }
+
+    private void Run()
+    {
+        isCountingDown = true;
+        if (timer is { IsRunning: true }) { Tick(); return; }
+        timer = Timing.RunCoroutine(LifeCountdownRoutine(), this, Segment.SlowUpdate);
+    }
+
+    private IEnumerator LifeCountdownRoutine()
+    {
+        while (isCountingDown)
+        {
+            Tick();
+            if (!isCountingDown) break;
+            yield return null;
+        }
+        timer = null;
+    }
+
+    /// <summary>One second of the count-down: credits what is due by the clock and announces the seconds left.</summary>
+    private void Tick()
+    {
+        if (!isCountingDown) return;
+        var profile = ProfileHelper.Instance;
+        var step = LifeRefill.Advance(profile.CurrentLife, profile.MaxLife, profile.LastLifeCountdownUnixTimeStamp, Now, SecondsPerLife);
+        Apply(step);
+        isCountingDown = step.Running;
+        remainingSeconds = step.Running ? step.SecondsShown : 0;
+        countdownMessage.data = remainingSeconds;
+        Bus.Annouce(countdownMessage);
+    }
+
+    private static void Apply(LifeRefill.Step step)
+    {
+        var profile = ProfileHelper.Instance;
+        profile.LastLifeCountdownUnixTimeStamp = step.Stamp;
+        if (step.Lives != profile.CurrentLife) profile.CurrentLife = step.Lives;
+    }
+
+    /// <summary>A life taken from a full stock starts a fresh count-down; one already running goes on.</summary>
+    private void OnLifeChanged(BusMessage message)
+    {
+        if (CurrentLife < MaxLife && !isCountingDown) StartCountdown(SecondsPerLife);
+    }
+
+    /// <summary>Back from the background: the count-down catches up with the clock at once.</summary>
+    public override void OnApplicationPause(bool paused)
+    {
+        if (!paused && initialized) Tick();
+    }
+
+    public override void OnDestroy()
+    {
+        if (timer != null) Timing.KillCoroutines(timer);
+        if (Bus.HasInstance) Bus.Instance.Unsubscribe(MessageBusType.LifeChanged, OnLifeChanged);
+        base.OnDestroy();
+    }
+}

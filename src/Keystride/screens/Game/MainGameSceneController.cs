@@ -1,0 +1,176 @@
+using System.Collections;
+using Keystride.Platform;
+using ProjectConstants;
+using Qelt.Utils;
+using Qelt.Utils.MessageBus;
+
+namespace Qelt.Keystride;
+
+/// <summary>
+/// The game screen around a play: it takes the chosen song from the game manager, loads the song's tile list,
+/// hands it to the gameplay controller and starts the play (which costs a life). At game over it offers to
+/// continue when that is allowed, and otherwise ends the play: normally on the result screen, and on a new
+/// player's very first play by recording the result itself and going straight home.
+/// </summary>
+public sealed partial class MainGameSceneController : ScreenController
+{
+    public enum UIState
+    {
+        Initialized = 0,
+        Downloading = 1,
+        DownloadError = 2,
+        ParsingLevelData = 3,
+        ParseError = 4,
+        TransitioningToGamePlay = 5,
+    }
+
+    public const string WelcomePanelKey = "WelcomePanel";
+    public const float DisableObjectsDelay = 0.1f;
+    public const float ReturnToSongListDelay = 2f;
+
+    private static readonly BusMessage userDataChangedMessage = new(MessageBusType.UserDataChanged);
+    private static readonly BusMessage gameDataChangedMessage = new(MessageBusType.GameDataChanged);
+
+    public UIState currentState;
+    /// <summary>Shown while the song loads (its progress bar and message).</summary>
+    public GameObject? levelLoader;
+    public LevelDataModel? currentLevel;
+    public KeystrideGamePlay? gamelogic;
+    public InGameUIController? inputController;
+    public Image? progressbar;
+    /// <summary>The bar behind <see cref="progressbar"/>, shown and hidden with it.</summary>
+    public GameObject? progressTrack;
+    /// <summary>The message shown in each loading state.</summary>
+    public readonly Dictionary<UIState, string> messages = new();
+    /// <summary>The play's objects on this screen.</summary>
+    public PlayScene? play;
+    public Label? lbMessage;
+    public GameObject? backButton;
+    public List<GameObject> listToDisable = new();
+    public string openArgument = "";
+    public TweenPosition? tweenBannerStart;
+    public TweenPosition? tweenBannerThemes;
+
+    private Coroutine? loadRoutine;
+
+    public override void OnShow()
+    {
+        Subscribe();
+        SetUIState(UIState.Initialized);
+        levelLoader?.SetActive(true);
+        BeginLoading();
+        StartCoroutine(DisableObjectsRoutine(DisableObjectsDelay));
+        ScreenServices.HideBannerIfShown();
+    }
+
+    public override void OnHide()
+    {
+        Unsubscribe();
+        if (loadRoutine != null) { StopCoroutine(loadRoutine); loadRoutine = null; }
+    }
+
+    private void Subscribe()
+    {
+        if (gamelogic == null) return;
+        gamelogic.OnGameOver -= OnGameOver;
+        gamelogic.OnGameOver += OnGameOver;
+    }
+
+    private void Unsubscribe()
+    {
+        if (gamelogic != null) gamelogic.OnGameOver -= OnGameOver;
+    }
+
+    /// <summary>The opening's argument: "replay" counts a replay; "continue" goes on with the play that was interrupted.</summary>
+    public override void OnSetup(object? data)
+    {
+        if (data == null) return;
+        openArgument = data.ToString() ?? "";
+        if (openArgument.Contains("replay", StringComparison.Ordinal)) AchievementHelper.Instance.LogAchievement("numTimeReplay", 1);
+        else if (openArgument.Contains("continue", StringComparison.Ordinal))
+        {
+            AchievementHelper.Instance.LogAchievement("numTimeContinue", 1);
+            gamelogic?.ContinueGame(true);
+        }
+        openArgument = "";
+    }
+
+    /// <summary>The continue offer calls this after the player paid or watched a video.</summary>
+    public void ContinueGameWithLives(bool resumeOnly) => gamelogic?.ContinueGame(resumeOnly);
+
+    /// <summary>Leaves the play for the song list.</summary>
+    public void OnHomeButtonClicked() => SceneManager.Instance.OpenScene(Scenes.SongList);
+
+    public void ShowThemes()
+    {
+        tweenBannerStart?.PlayForward();
+        tweenBannerThemes?.PlayForward();
+    }
+
+    public void HideThemes()
+    {
+        tweenBannerStart?.PlayReverse();
+        tweenBannerThemes?.PlayReverse();
+    }
+
+    public void SetUIState(UIState state)
+    {
+        currentState = state;
+        RefreshStateView(state);
+    }
+
+    private void RefreshStateView(UIState state)
+    {
+        if (lbMessage != null && messages.TryGetValue(state, out var text)) lbMessage.text = text;
+        switch (state)
+        {
+            case UIState.Initialized:
+            case UIState.Downloading:
+                ShowProgress(true, 0f);
+                lbMessage?.gameObject.SetActive(true);
+                break;
+            case UIState.ParsingLevelData:
+                ShowProgress(true, null);
+                lbMessage?.gameObject.SetActive(true);
+                break;
+            case UIState.DownloadError:
+            case UIState.ParseError:
+                ShowProgress(false, null);
+                lbMessage?.gameObject.SetActive(true);
+                break;
+        }
+    }
+
+    private void ShowProgress(bool shown, float? value)
+    {
+        if (progressbar == null) return;
+        (progressTrack ?? progressbar.gameObject).SetActive(shown);
+        if (value is { } v) progressbar.fillAmount = v;
+    }
+
+    /// <summary>Loading progress of the song, 0 to 1.</summary>
+    public void HandleLoadProgress(float value)
+    {
+        if (progressbar != null) progressbar.fillAmount = value;
+    }
+
+    public void HandleTilesReady()
+    {
+        HandleLoadProgress(1f);
+        StartGamePlay();
+    }
+
+    public void HandleDownloadError(string error)
+    {
+        Log.Warning("Song download failed with error: " + error);
+        SetUIState(UIState.DownloadError);
+    }
+
+    public void HandleParseError(string error) => SetUIState(UIState.ParseError);
+
+    private IEnumerator DisableObjectsRoutine(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        foreach (var o in listToDisable) o.SetActive(false);
+    }
+}
