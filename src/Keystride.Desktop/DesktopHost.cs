@@ -111,8 +111,9 @@ public sealed class DesktopHost
         return failures == 0 ? 0 : 1;
     }
 
-    private static void StartGame()
+    private void StartGame()
     {
+        if (options.Get("--seed") is { } seed) GameRandom.Seed(int.Parse(seed, System.Globalization.CultureInfo.InvariantCulture));
         GameEntry.Start();
         // Until the game puts up screens of its own, show that the window, text, buttons and tweens work.
         if (Engine.Current.Roots.Count == 0) DemoScene.Create();
@@ -121,6 +122,7 @@ public sealed class DesktopHost
     private void Loop(RaylibRenderer renderer)
     {
         var input = new WindowInput(script);
+        var frameTimes = options.Has("--frame-times") ? new FrameTimeStats() : null;
         int frames = 0;
         int? lastFrame = options.Frames;
         while (true)
@@ -129,6 +131,7 @@ public sealed class DesktopHost
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UpdateFocus();
             float dt = Raylib.GetFrameTime();
+            if (frames > 0) frameTimes?.Add(dt);
             input.Poll(dt);
             Engine.Current.Step(dt);
             DesktopAudio.Update();
@@ -148,6 +151,7 @@ public sealed class DesktopHost
             if (script is { Finished: true } || frames >= lastFrame) { Engine.Current.Quit(); break; }
         }
         Log.Info($"closing after {frames} frames");
+        if (frameTimes != null) Console.WriteLine(frameTimes.Summary());
     }
 
     private void UpdateFocus()

@@ -18,6 +18,8 @@ public sealed class HostOptions
         new("--window", "WxH", "open the window W by H pixels (default 540x960)", CommandLineOption.Size),
         new("--play", "STOREID", "open a play of that song straight away", CommandLineOption.NotEmpty),
         new("--audio-out", "FILE", "also write all the sound played to FILE, a 16-bit stereo WAV", CommandLineOption.NotEmpty),
+        new("--seed", "N", "seed the game's random numbers, so a scripted play repeats exactly", CommandLineOption.PositiveInt),
+        new("--frame-times", null, "print the frame times (median, 99th percentile, worst) when the window closes"),
         new("--help", null, "show this help and quit"),
     };
 
