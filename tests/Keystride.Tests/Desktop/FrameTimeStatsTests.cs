@@ -6,7 +6,8 @@ public class FrameTimeStatsTests
 {
     [Theory]
     [InlineData(0.5f, 0.016f)]
-    [InlineData(0.99f, 0.1f)]
+    [InlineData(0.99f, 0.016f)]
+    [InlineData(1f, 0.1f)]
     [InlineData(0f, 0.010f)]
     public void PercentilesComeFromTheSortedFrames(float p, float expected)
     {
