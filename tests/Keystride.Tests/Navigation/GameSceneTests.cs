@@ -1,0 +1,139 @@
+using Keystride.Platform;
+using ProjectConstants;
+using Qelt.Keystride;
+using Qelt.Utils;
+
+namespace Keystride.Tests.Navigation;
+
+/// <summary>The road of a play through the game screen, with the real play of a song carried with the game.</summary>
+public class GameSceneTests : IDisposable
+{
+    private readonly NavWorld nav = new();
+
+    public GameSceneTests()
+    {
+        LivesManager.Instance.Initialize();
+        nav.Manager.OpenScene(Scenes.SongList);
+        nav.Run(0.3f);
+    }
+
+    public void Dispose() => nav.Dispose();
+
+    private MainGameSceneController Game => nav.Screen<MainGameSceneController>(Scenes.MainGame);
+
+    private static SongDataModel Song(string storeID) =>
+        GameManager.Instance.StoreData.songs.First(s => s.storeID == storeID);
+
+    /// <summary>Chooses a song as the song list does and opens the game screen.</summary>
+    private void Choose(SongDataModel song)
+    {
+        GameManager.Instance.SessionData.currentLevel = new LevelDataModel { songData = song };
+        nav.Manager.OpenScene(Scenes.MainGame);
+        nav.Run(1.2f);
+    }
+
+    /// <summary>Ends the play with a result, as the note field does after a wrong tap.</summary>
+    private void EndPlay(int score, int stars)
+    {
+        GameCounters.ResetCounters();
+        GameCounters.AddCounter(GameCounters.Score, score);
+        GameCounters.AddCounter(GameCounters.Star, stars);
+        Game.gamelogic!.ProcessGameOverEvent();
+        nav.Run(0.5f);
+    }
+
+    [Theory]
+    [InlineData(7, 5, 19)]
+    [InlineData(0, 0, 20)] // a play that scored nothing gives its life back
+    public void ANewPlayersFirstPlayIsRecordedAndGoesStraightHome(int score, int stars, int livesAfter)
+    {
+        Choose(Song("ode_to_joy"));
+        Assert.Equal(MainGameSceneController.UIState.TransitioningToGamePlay, Game.currentState);
+        Assert.Equal(19, LivesManager.Instance.CurrentLife);
+        Assert.True(Game.gamelogic!.GetTotalTitles() > 0);
+
+        EndPlay(score, stars);
+
+        Assert.Equal(Scenes.HomeUI, nav.Manager.CurrentScene);
+        Assert.Equal(1, PlayerPrefs.GetInt(MainGameSceneController.WelcomePanelKey, -1));
+        Assert.Equal(livesAfter, LivesManager.Instance.CurrentLife);
+        var scores = HighScoreManager.Instance;
+        Assert.Equal(score, scores.GetHighScore("ode_to_joy", ScoreType.Score));
+        Assert.Equal(Math.Min(stars, 3), scores.GetHighScore("ode_to_joy", ScoreType.Star));
+        Assert.Equal(Math.Max(0, stars - 3), scores.GetHighScore("ode_to_joy", ScoreType.Crown));
+        Assert.Equal("ode_to_joy", GameManager.Instance.GameData.lastPlaySongID);
+    }
+
+    [Fact]
+    public void LaterPlaysEndOnTheResultScreenAndAReplayOfTheSameSongStartsAtOnce()
+    {
+        PlayerPrefs.SetInt(MainGameSceneController.WelcomePanelKey, 1);
+        Choose(Song("ode_to_joy"));
+        EndPlay(12, 1);
+        Assert.Equal(Scenes.ResultUI, nav.Manager.CurrentScene);
+        nav.Run(3f);
+
+        var result = nav.Screen<ResultSceneController>(Scenes.ResultUI);
+        Assert.True(UiDriver.Click(result.RetryBtn!));
+        nav.Run(0.35f);
+        Assert.Equal(Scenes.MainGame, nav.Manager.CurrentScene);
+        // The tiles are still held: no loading, the play is set up in the same frame and takes its life.
+        Assert.Equal(MainGameSceneController.UIState.TransitioningToGamePlay, Game.currentState);
+        Assert.Equal(18, LivesManager.Instance.CurrentLife);
+    }
+
+    [Fact]
+    public void ASongWithoutATileListGoesBackToTheSongListWithoutTakingALife()
+    {
+        var song = new SongDataModel { name = "Lost Song", storeID = "no_such_song", version = 1, tickPerTile = 480, speedModifier = 1f };
+        Choose(song);
+        Assert.Equal(Scenes.MainGame, nav.Manager.CurrentScene);
+        nav.Run(1.4f);
+        Assert.Equal(Scenes.SongList, nav.Manager.CurrentScene);
+        Assert.Equal(20, LivesManager.Instance.CurrentLife);
+        Assert.Contains(nav.World.Lines, l => l.message == "tileData null");
+    }
+
+    [Fact]
+    public void ATileListOfAnotherVersionGoesBackToTheSongListWithBothVersionsLogged()
+    {
+        var song = Song("ode_to_joy");
+        var newer = new SongDataModel { name = song.name, storeID = song.storeID, version = song.version + 2, tickPerTile = song.tickPerTile, speedModifier = 1f };
+        Choose(newer);
+        nav.Run(0.9f);
+        Assert.Equal(Scenes.MainGame, nav.Manager.CurrentScene);
+        nav.Run(0.5f);
+
+        Assert.Equal(Scenes.SongList, nav.Manager.CurrentScene);
+        Assert.Equal(20, LivesManager.Instance.CurrentLife);
+        Assert.Contains(nav.World.Lines, l => l.message == "tileData version  >> " + song.version);
+        Assert.Contains(nav.World.Lines, l => l.message == "levelData version >> " + newer.version);
+    }
+
+    [Theory]
+    // lives left after the start, diamonds, online, listening -> continue offered
+    [InlineData(19, 20, true, false, true)]
+    [InlineData(19, 0, true, false, true)]    // a video can pay for it
+    [InlineData(19, 0, false, false, false)]  // offline without the diamonds
+    [InlineData(19, 99, false, false, true)]
+    [InlineData(0, 99, true, false, false)]   // no life left: never
+    [InlineData(19, 99, true, true, false)]   // a listen run is never continued
+    public void TheContinueOfferOpensOnlyWhenThePlayMayGoOn(int lives, int diamonds, bool online, bool listening, bool offered)
+    {
+        PlayerPrefs.SetInt(MainGameSceneController.WelcomePanelKey, 1);
+        var offers = new List<MainGameSceneController>();
+        ScreenServices.OpenContinueOffer = offers.Add;
+        ScreenServices.IsOnline = () => online;
+        Choose(Song("ode_to_joy"));
+        nav.Profile.CurrentLife = lives;
+        nav.Profile.CurrentDiamond = diamonds;
+        Game.gamelogic!.isListenThisSong = listening;
+        nav.Frames(2);
+
+        EndPlay(30, 1);
+
+        Assert.Equal(offered ? 1 : 0, offers.Count);
+        Assert.Equal(offered ? Scenes.MainGame : Scenes.ResultUI, nav.Manager.CurrentScene);
+        if (offered) Assert.Same(Game, offers[0]);
+    }
+}
