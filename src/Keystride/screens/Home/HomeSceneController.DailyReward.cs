@@ -1,0 +1,77 @@
+using System.Collections;
+using Keystride.Platform;
+using ProjectConstants;
+using Qelt.Utils;
+
+namespace Qelt.Keystride;
+
+// The daily reward: checked two seconds after the screen first starts, or after the consent question is answered.
+public sealed partial class HomeSceneController
+{
+    /// <summary>
+    /// Opens the daily reward popup with an offer text; false when the game has no such popup (then nothing else
+    /// happens: the daily quests are not started again either). The popup plugs itself in by registering its scene.
+    /// </summary>
+    public static Func<string, bool> OpenDailyRewardPopup { get; set; } = DefaultOpenDailyReward;
+
+    /// <summary>The last decision of the check (for tests and the log).</summary>
+    public DailyRewardDecision? LastDailyDecision { get; private set; }
+
+    private static bool DefaultOpenDailyReward(string offer)
+    {
+        if (!SceneRegistry.IsRegistered(Scenes.DailyRewardPopUp.GetName()))
+        {
+            Log.Info("The daily reward \"" + offer + "\" waits: this build has no daily reward popup");
+            return false;
+        }
+        SceneManager.Instance.OpenPopup(Scenes.DailyRewardPopUp, offer);
+        return true;
+    }
+
+    /// <summary>Runs the daily-reward check 2 s from now (after the consent question was answered).</summary>
+    public void CheckReward() => StartCoroutine(CheckDailyRewardDelayed(FirstCheckDelay));
+
+    public IEnumerator CheckGDPRDelayed(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        var manager = GameManager.Instance;
+        manager.isHomeScene = true;
+        manager.ConsentFlowEnded -= OnConsentFlowEnded;
+        manager.ConsentFlowEnded += OnConsentFlowEnded;
+        manager.CheckGDPR();
+    }
+
+    private void OnConsentFlowEnded()
+    {
+        if (GameManager.HasInstance) GameManager.Instance.ConsentFlowEnded -= OnConsentFlowEnded;
+        if (IsAlive) CheckReward();
+    }
+
+    public IEnumerator CheckDailyRewardDelayed(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        CheckDailyReward();
+    }
+
+    /// <summary>Compares the stored claim with today and opens the popup with today's offer when there is one.</summary>
+    public void CheckDailyReward()
+    {
+        string stored = PlayerPrefs.GetString(GameConstants.DailyReward, "");
+        var decision = DailyRewardCheck.Decide(stored, Time.UtcNow.ToLocalTime());
+        LastDailyDecision = decision;
+        switch (decision.Outcome)
+        {
+            case DailyRewardOutcome.ClockSetBack:
+                Log.Warning(DailyRewardCheck.HackMessage);
+                return;
+            case DailyRewardOutcome.AlreadyClaimed:
+                return;
+        }
+        if (OpenDailyRewardPopup(decision.OfferText)) AchievementHelper.Instance.ResetAchievementsWithTag(GameConstants.Daily);
+    }
+
+    public override void OnDestroy()
+    {
+        if (GameManager.HasInstance) GameManager.Instance.ConsentFlowEnded -= OnConsentFlowEnded;
+    }
+}

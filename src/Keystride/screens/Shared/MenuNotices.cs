@@ -1,0 +1,27 @@
+using System.Collections;
+using Keystride.Platform;
+
+namespace Qelt.Keystride;
+
+/// <summary>
+/// Shows the menu bar's shared no-network and no-video notices for 3 s. The hiding routine runs on the menu bar
+/// itself, so a row or a tab that goes away meanwhile does not leave the notice up.
+/// </summary>
+public static class MenuNotices
+{
+    public static void ShowNoNetwork() => Show(m => m.PanelErrorNet, m => m.DisablePanelErrorNet());
+
+    public static void ShowNoVideo() => Show(m => m.PanelNoVideo, m => m.DisablePanelNoVideo());
+
+    private static void Show(Func<MainMenuController, GameObject?> panel, Func<MainMenuController, IEnumerator> hide)
+    {
+        var menu = SceneManager.Instance.Menu;
+        if (menu is not { IsAlive: true } || panel(menu) is not { } notice)
+        {
+            Log.Warning("The menu bar's notice cannot be shown: no menu bar is loaded");
+            return;
+        }
+        notice.SetActive(true);
+        menu.StartCoroutine(hide(menu));
+    }
+}

@@ -1,0 +1,23 @@
+using Keystride.Platform;
+
+namespace Qelt.Keystride;
+
+/// <summary>Texts of the screens by key, with the English text while no table is loaded (tests, a broken table).</summary>
+public static class ScreenText
+{
+    public static string Get(string key, string english)
+    {
+        string? text = Label.Localizer?.Invoke(key);
+        return string.IsNullOrEmpty(text) || text == key ? english : text;
+    }
+
+    /// <summary>A label that shows a key's text, falling back to the English text.</summary>
+    public static Label Keyed(GameObject parent, string name, string key, string english, float fontSize, System.Numerics.Vector2 size,
+        Color? color = null, bool bold = true)
+    {
+        var label = StyledUi.Text(parent, name, Get(key, english), fontSize, size, color, bold);
+        // The key makes the label follow a change of language; without a table it keeps the English text.
+        if (Label.Localizer?.Invoke(key) is { Length: > 0 }) label.key = key;
+        return label;
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Keystride.Platform;
+
+namespace Qelt.Keystride;
+
+/// <summary>
+/// Builds a song row in the game's look: a white card with the position in a violet badge, title and author, the
+/// best stars or crowns below them, a HOT or NEW tag, and at the right either the green play button or the
+/// orange buy button (diamonds) over the blue try button (video); the favourite heart sits before them.
+/// </summary>
+public static class SongRowLook
+{
+    public const float Width = 1040f;
+    public const float Height = 228f;
+    private const float CardWidth = 1000f;
+    private const float CardHeight = 200f;
+    private static readonly Color Transparent = new(1f, 1f, 1f, 0f);
+
+    public static SongItemView Build(GameObject parent, string name = "SongRow")
+    {
+        var root = new GameObject(name, parent);
+        // An invisible widget gives the row its size (tables stack rows by it).
+        root.AddComponent(new Image { size = new Vector2(Width, Height), color = Transparent });
+        var view = root.AddComponent<SongItemView>();
+        StyledUi.Card(root, "Card", new Vector2(CardWidth, CardHeight), new Vector2(0f, 6f));
+
+        float left = -CardWidth / 2f;
+        var badge = Ui.Image(root, "Badge", new Vector2(88f, 88f), UiStyle.Highlight, 44f);
+        badge.gameObject.localPosition = new Vector2(left + 80f, 26f);
+        view.lbIndex = StyledUi.Text(badge.gameObject, "Index", "", 42f, new Vector2(76f, 60f));
+
+        view.bannerHot = Tag(root, "Hot", ScreenText.Get("lbHot", "HOT"), UiStyle.Red.Face, new Vector2(left + 80f, -52f));
+        view.bannerNew = Tag(root, "New", ScreenText.Get("lbNew", "NEW"), UiStyle.Play.Face, new Vector2(left + 80f, -52f));
+
+        const float textLeft = -CardWidth / 2f + 150f;
+        const float textWidth = 520f;
+        view.lbSongTitle = StyledUi.Text(root, "Title", "", 50f, new Vector2(textWidth, 62f), UiStyle.CardInk);
+        view.lbSongTitle.alignment = TextAlign.Left;
+        view.lbSongTitle.gameObject.localPosition = new Vector2(textLeft + textWidth / 2f, 52f);
+        view.lbAuthor = StyledUi.Text(root, "Author", "", 36f, new Vector2(textWidth, 46f), UiStyle.CardInkSoft, bold: false);
+        view.lbAuthor.alignment = TextAlign.Left;
+        view.lbAuthor.gameObject.localPosition = new Vector2(textLeft + textWidth / 2f, 2f);
+
+        view.starImages = ToggleRow(root, "Stars", IconKind.Star, new Vector2(textLeft + 28f, -54f));
+        view.crownImages = ToggleRow(root, "Crowns", IconKind.Crown, new Vector2(textLeft + 28f, -54f));
+
+        BuildUnlocked(root, view);
+        BuildLocked(root, view, textLeft);
+        BuildFavorite(root, view);
+        view.indexRanking = Ui.Label(root, "Ranking", "", 30f, UiStyle.CardInkSoft);
+        view.indexRanking.gameObject.SetActive(false);
+        return view;
+    }
+
+    private static GameObject Tag(GameObject root, string name, string text, Color color, Vector2 at)
+    {
+        var tag = Ui.Image(root, name, new Vector2(100f, 42f), color, 21f);
+        tag.gameObject.localPosition = at;
+        StyledUi.Text(tag.gameObject, "Text", text, 28f, new Vector2(88f, 36f));
+        tag.gameObject.SetActive(false);
+        return tag.gameObject;
+    }
+
+    private static Toggle[] ToggleRow(GameObject root, string name, IconKind kind, Vector2 at)
+    {
+        var row = Ui.Node(root, name, at);
+        var toggles = new Toggle[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var go = Ui.Node(row, $"{name}{i}", new Vector2(i * 58f, 0f));
+            var toggle = go.AddComponent<Toggle>();
+            toggle.raycastTarget = false;
+            var on = Ui.Icon(go, "On", kind, 50f);
+            var off = Ui.Icon(go, "Off", kind, 50f, kind == IconKind.Star ? UiStyle.CardInkSoft.WithAlpha(0.55f) : UiStyle.CardInkSoft.WithAlpha(0.3f));
+            off.filled = kind != IconKind.Star;
+            toggle.onGraphic = on.gameObject;
+            toggle.offGraphic = off.gameObject;
+            toggle.SetIsOnWithoutNotify(false);
+            toggles[i] = toggle;
+        }
+        return toggles;
+    }
+
+    private static void BuildUnlocked(GameObject root, SongItemView view)
+    {
+        var group = Ui.Node(root, "Unlocked");
+        var play = StyledUi.RoundButton(group, "Play", IconKind.Play, UiStyle.Play, 132f, view.OnSongItemClicked);
+        play.gameObject.localPosition = new Vector2(CardWidth / 2f - 100f, 6f);
+        view.unlockedGroup = group;
+    }
+
+    private static void BuildLocked(GameObject root, SongItemView view, float textLeft)
+    {
+        var group = Ui.Node(root, "Locked");
+        var lockIcon = Ui.Icon(group, "Lock", IconKind.Lock, 44f, UiStyle.CardInkSoft);
+        lockIcon.gameObject.localPosition = new Vector2(textLeft + 22f, -54f);
+        view.lblDeficientStar = StyledUi.Text(group, "MissingStars", "", 34f, new Vector2(360f, 44f), UiStyle.CardInkSoft, bold: false);
+        view.lblDeficientStar.alignment = TextAlign.Left;
+        view.lblDeficientStar.gameObject.localPosition = new Vector2(textLeft + 56f + 180f, -54f);
+
+        float x = CardWidth / 2f - 118f;
+        var buy = StyledUi.ChunkyButton(group, "Buy", "", UiStyle.Orange, new Vector2(196f, 86f), view.OnSongBuyItemClicked);
+        buy.gameObject.localPosition = new Vector2(x, 50f);
+        var face = buy.gameObject.Find("Face")!;
+        var diamond = Ui.Icon(face, "Diamond", IconKind.Diamond, 44f);
+        diamond.gameObject.localPosition = new Vector2(-56f, 0f);
+        view.priceRuby = StyledUi.Text(face, "Price", "", 40f, new Vector2(110f, 56f));
+        view.priceRuby.gameObject.localPosition = new Vector2(22f, 0f);
+
+        var tryButton = StyledUi.ChunkyButton(group, "Try", "", UiStyle.Blue, new Vector2(196f, 86f), view.OnTrySongClicked);
+        tryButton.gameObject.localPosition = new Vector2(x, -44f);
+        var tryFace = tryButton.gameObject.Find("Face")!;
+        VideoGlyph(tryFace, new Vector2(-52f, 0f), 50f);
+        var tryText = ScreenText.Keyed(tryFace, "Label", "lbTry", "Try", 38f, new Vector2(100f, 50f));
+        tryText.gameObject.localPosition = new Vector2(26f, 0f);
+        view.btnTry = tryButton.gameObject;
+        view.lockedGroup = group;
+        group.SetActive(false);
+    }
+
+    private static void BuildFavorite(GameObject root, SongItemView view)
+    {
+        var container = Ui.Node(root, "Favorite", new Vector2(CardWidth / 2f - 288f, 6f));
+        var button = container.AddComponent<Button>();
+        button.size = new Vector2(110f, 110f);
+        button.onClick.AddListener(view.changeFavorite);
+        var off = Ui.Icon(container, "NotFavorite", IconKind.HeartOutline, 72f, UiStyle.CardInkSoft.WithAlpha(0.7f));
+        var on = Ui.Icon(container, "IsFavorite", IconKind.Heart, 72f);
+        on.gameObject.SetActive(false);
+        view.favoriteImages = new GameObject?[] { off.gameObject, on.gameObject };
+        view.favoriteImagesContainer = container;
+    }
+
+    /// <summary>A small white video screen with a play mark: the sign of a rewarded video.</summary>
+    public static GameObject VideoGlyph(GameObject parent, Vector2 at, float width)
+    {
+        var screen = Ui.Image(parent, "Video", new Vector2(width, width * 0.72f), Color.white, width * 0.16f);
+        screen.gameObject.localPosition = at;
+        var mark = Ui.Icon(screen.gameObject, "Mark", IconKind.Play, width * 0.42f, UiStyle.Blue.Lip);
+        mark.gameObject.localPosition = new Vector2(width * 0.04f, 0f);
+        return screen.gameObject;
+    }
+}
