@@ -1,4 +1,5 @@
 using Keystride.Platform;
+using ProjectConstants;
 
 namespace Qelt.Keystride;
 
@@ -23,11 +24,17 @@ public static class GameEntry
             return null;
         }
         Localization.Install();
-        var splash = new GameObject("SplashScreen");
-        var screen = splash.AddComponent<PlaceholderSplash>();
-        var initializer = splash.AddComponent<GameInitializer>();
-        initializer.splashScreen = screen;
         GameScreens.WireInto(StartupServices.Default);
+        GameScreens.RegisterAll();
+        if (SceneNavigator.Instance is not { IsAlive: true }) new GameObject("ScenesManager").AddComponent<KeystrideSceneManager>();
+        // The splash screen carries the start-up sequence; it opens now, before the first frame.
+        SceneManager.Instance.OpenScene(Scenes.SplashScreen);
+        var initializer = SceneNavigator.Instance?.Loaded(Scenes.SplashScreen.GetName())?.GetComponent<GameInitializer>();
+        if (initializer == null)
+        {
+            Log.Error("The splash screen could not be built; the game cannot start");
+            return null;
+        }
         initializer.services = StartupServices.Default;
         return initializer;
     }

@@ -6,8 +6,7 @@ namespace Qelt.Keystride;
 
 /// <summary>
 /// Puts the game's screens into the scene registry and wires navigation, lives and the screens' services into
-/// start-up. Screens built elsewhere keep their own registration: a stand-in is registered only for a scene that
-/// has none yet (the home screen and the song list until they exist).
+/// start-up.
 /// </summary>
 public static class GameScreens
 {
@@ -19,13 +18,7 @@ public static class GameScreens
         SceneRegistry.Register(Scenes.ResultUI.GetName(), ResultScene.Build);
         SceneRegistry.Register(Scenes.MessageBoxPopup.GetName(), MessageBoxScene.Build);
         SceneRegistry.Register(Scenes.LivesPopup.GetName(), LivesPopupScene.Build);
-        RegisterStandIn(Scenes.HomeUI, HomeScreen.Build);
-        RegisterStandIn(Scenes.SongList, SongChoiceScreen.Build);
-    }
-
-    private static void RegisterStandIn(Scenes scene, Func<GameObject> build)
-    {
-        if (!SceneRegistry.IsRegistered(scene.GetName())) SceneRegistry.Register(scene.GetName(), build);
+        HomeScenes.Register();
     }
 
     /// <summary>Start-up then sets up the scene manager with the screens, the lives, and the screens' links to ads and the network.</summary>
@@ -46,18 +39,5 @@ public static class GameScreens
         ScreenServices.IsRewardVideoAvailable = () => Monitization.Instance.IsRewardVideoAvailable();
         ScreenServices.ShowRewardedVideo = done => Monitization.Instance.ShowRewardedVideo(done);
         SceneManager.Instance.Initialize();
-    }
-
-    /// <summary>Enters the game once start-up is done: the menu bar comes up and the first screen opens.</summary>
-    public static void EnterGame()
-    {
-        // A start-up that was given other services still finds the screens.
-        if (!SceneRegistry.IsRegistered(Scenes.HomeUI.GetName())) InitializeNavigation();
-        var manager = SceneManager.Instance;
-        manager.LoadMenu();
-        // Until the welcome panel exists a new player starts from home as well.
-        var first = PlayerPrefs.GetInt(MainGameSceneController.WelcomePanelKey, -1) < 0 && SceneRegistry.IsRegistered(Scenes.WelcomPanel.GetName())
-            ? Scenes.WelcomPanel : Scenes.HomeUI;
-        manager.OpenScene(first);
     }
 }

@@ -53,8 +53,9 @@ public class StartupTests : IDisposable
         Assert.InRange(initializer.EnteredAt, 1.45f, 1.6f);
         Assert.Equal(new[] { "scenes", "audio", "song", "lives", "audio done" }, order);
         Assert.All(initializer.stepDone, Assert.True);
-        Assert.Equal(ProjectConstants.Scenes.HomeUI, SceneManager.Instance.CurrentScene);
-        Assert.NotNull(Engine.Current.FindRoot("HomeUI"));
+        // A first run: the welcome panel, never the home screen.
+        Assert.Equal(ProjectConstants.Scenes.WelcomPanel, SceneManager.Instance.CurrentScene);
+        Assert.True(Engine.Current.FindRoot("WelcomPanel") is { activeSelf: true });
         Assert.True(ProfileHelper.Instance.IsUserDataInitialized);
         Assert.NotEmpty(GameManager.Instance.StoreData.songs);
         Assert.True(HighScoreManager.Instance.IsInitialized);

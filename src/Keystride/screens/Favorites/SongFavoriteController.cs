@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Keystride.Platform;
+using Qelt.Utils;
 
 namespace Qelt.Keystride;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Keystride.Platform;
 using ProjectConstants;
+using Qelt.Utils;
 
 namespace Qelt.Keystride;
 
@@ -120,7 +121,7 @@ public sealed class UnlockSongPopupController : ScreenController
         }
         ShouldProcessSongItemClick = false;
         GameManager.Instance.SessionData.currentLevel = new LevelDataModel { songData = song };
-        Qelt.Utils.AnalyticsHelper.Instance?.LogClickItem(ClickItem);
+        AnalyticsHelper.Instance?.LogClickItem(ClickItem);
         SceneManager.Instance.OpenScene(Scenes.MainGame);
     }
 }

@@ -9,7 +9,10 @@ namespace Qelt.Keystride;
 // Loading a song's tiles, starting the play, and what follows its end.
 public sealed partial class MainGameSceneController
 {
-    /// <summary>A replay of the song the gameplay controller still holds starts at once; another song loads its tiles first.</summary>
+    /// <summary>
+    /// A replay of the song the gameplay controller still holds (the same song ID) starts at once; another song loads
+    /// its tiles first, even when it bears the same name.
+    /// </summary>
     public void BeginLoading()
     {
         currentLevel = GameManager.Instance.SessionData.currentLevel;
@@ -20,7 +23,7 @@ public sealed partial class MainGameSceneController
             return;
         }
         var held = gamelogic?.CachedLevelData;
-        if (held != null && gamelogic!.GetTotalTitles() > 0 && string.Equals(held.songData.name, currentLevel.songData.name, StringComparison.Ordinal))
+        if (held != null && gamelogic!.GetTotalTitles() > 0 && held.songData.ID == currentLevel.songData.ID)
         {
             StartGamePlay();
             return;

@@ -20,12 +20,12 @@ public sealed partial class SongItemView
             LivesManager.Instance.OpenLivesPopup();
             return;
         }
-        if (!GameManager.Instance.isOnline)
+        if (!ScreenServices.IsOnline())
         {
             MenuNotices.ShowNoNetwork();
             return;
         }
-        if (!Monitization.Instance.IsRewardVideoAvailable())
+        if (!ScreenServices.IsRewardVideoAvailable())
         {
             MenuNotices.ShowNoVideo();
             return;
@@ -39,7 +39,7 @@ public sealed partial class SongItemView
         // The row may show another song by the time the video ends (a list re-fills its rows).
         var song = model;
         if (song == null) return;
-        Monitization.Instance.ShowRewardedVideo(rewarded =>
+        ScreenServices.ShowRewardedVideo(rewarded =>
         {
             if (!rewarded)
             {

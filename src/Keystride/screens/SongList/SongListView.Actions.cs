@@ -1,3 +1,5 @@
+using Qelt.Utils;
+
 namespace Qelt.Keystride;
 
 // What the song list's rows do.

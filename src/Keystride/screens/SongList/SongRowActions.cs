@@ -59,7 +59,8 @@ public static class SongRowActions
         analytics?.LogBuyInGameItem("Song" + song.storeID, 1, song.pricePrimary);
         AchievementHelper.Instance.LogAchievement(NumSongPlayedProperty, 1);
         if (song.starsToUnlock == 0) analytics?.LogBuyPremiumSong(song.name);
-        row.RefreshView();
+        // The whole row at once, so the stars of the now open song show straight away.
+        row.RefreshItemView();
         return true;
     }
 

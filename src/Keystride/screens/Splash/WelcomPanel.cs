@@ -1,6 +1,7 @@
 using System.Collections;
 using Keystride.Platform;
 using ProjectConstants;
+using Qelt.Utils;
 
 namespace Qelt.Keystride;
 
