@@ -136,4 +136,19 @@ public class GameSceneTests : IDisposable
         Assert.Equal(offered ? Scenes.MainGame : Scenes.ResultUI, nav.Manager.CurrentScene);
         if (offered) Assert.Same(Game, offers[0]);
     }
+
+    [Fact]
+    public void LeavingBeforeTheFirstTapGivesTheLifeBack()
+    {
+        Choose(Song("ode_to_joy"));
+        Assert.Equal(19, LivesManager.Instance.CurrentLife);
+        var back = Game.play!.gameplay.hud.bannerStart!.Find("BackToSongs")!;
+        nav.Run(1f); // the loading panel goes a second after the play is set up
+
+        Assert.True(UiDriver.Click(back));
+        nav.Run(0.3f);
+
+        Assert.Equal(Scenes.SongList, nav.Manager.CurrentScene);
+        Assert.Equal(20, LivesManager.Instance.CurrentLife);
+    }
 }

@@ -24,6 +24,13 @@ public static class MainGameScene
         if (play.gameplay.hud.bannerStart is { } start) game.tweenBannerStart = BannerTween(start, new Vector2(0f, 700f));
         if (play.gameplay.hud.bannerThemes is { } themes) game.tweenBannerThemes = BannerTween(themes, new Vector2(0f, -900f));
 
+        // Before the first tap the player may still go back to the songs; the banner goes away when the play starts.
+        if (play.gameplay.hud.bannerStart is { } bannerStart)
+        {
+            var leave = StyledUi.RoundButton(bannerStart, "BackToSongs", IconKind.Back, UiStyle.Blue, 120f, game.OnHomeButtonClicked);
+            leave.gameObject.localPosition = new Vector2(440f, 850f);
+        }
+
         // Hides the field of the last play until the new one is laid out.
         var cover = Ui.Node(root, "Cover");
         cover.sortingOrder = 500;

@@ -98,8 +98,19 @@ public sealed partial class MainGameSceneController : ScreenController
     /// <summary>The continue offer calls this after the player paid or watched a video.</summary>
     public void ContinueGameWithLives(bool resumeOnly) => gamelogic?.ContinueGame(resumeOnly);
 
-    /// <summary>Leaves the play for the song list.</summary>
-    public void OnHomeButtonClicked() => SceneManager.Instance.OpenScene(Scenes.SongList);
+    /// <summary>
+    /// Leaves for the song list. A play left before it scored anything gives its life back, as a play that ends
+    /// with nothing does.
+    /// </summary>
+    public void OnHomeButtonClicked()
+    {
+        if (currentState == UIState.TransitioningToGamePlay && GameCounters.GetCounter(GameCounters.Score) <= 0)
+        {
+            currentState = UIState.Initialized;
+            ProfileHelper.Instance.CurrentLife += 1;
+        }
+        SceneManager.Instance.OpenScene(Scenes.SongList);
+    }
 
     public void ShowThemes()
     {

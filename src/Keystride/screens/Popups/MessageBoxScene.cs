@@ -13,7 +13,6 @@ public static class MessageBoxScene
         root.SetActive(false);
         var box = root.AddComponent<MessageBoxController>();
         var face = PopupFrame.Card(root, new Vector2(880f, 620f), "", null);
-        // The box has no title: the ribbon is a plain band of colour.
         box.lbMessage = PopupFrame.Text(face, "Message", "", UiStyle.SizeHeading, new Vector2(760f, 260f));
         box.lbMessage.wrap = true;
         box.lbMessage.autoShrink = false;
