@@ -25,6 +25,7 @@ public static class GameEntry
         }
         Localization.Install();
         GameScreens.WireInto(StartupServices.Default);
+        AdServices.Install();
         GameScreens.RegisterAll();
         if (SceneNavigator.Instance is not { IsAlive: true }) new GameObject("ScenesManager").AddComponent<KeystrideSceneManager>();
         // The splash screen carries the start-up sequence; it opens now, before the first frame.

@@ -20,6 +20,9 @@ public sealed class HostOptions
         new("--audio-out", "FILE", "also write all the sound played to FILE, a 16-bit stereo WAV", CommandLineOption.NotEmpty),
         new("--seed", "N", "seed the game's random numbers, so a scripted play repeats exactly", CommandLineOption.PositiveInt),
         new("--frame-times", null, "print the frame times (median, 99th percentile, worst) when the window closes"),
+        new("--ads", "MODE", "how the local ad network behaves: ready, offline, empty or failing (kept in the settings)",
+            v => LocalAdSettings.Modes.Contains(v) ? null : "must be ready, offline, empty or failing"),
+        new("--online", null, "count the device as online, so rewarded videos are offered (there is still no network)"),
         new("--help", null, "show this help and quit"),
     };
 

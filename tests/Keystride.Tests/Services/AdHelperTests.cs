@@ -111,6 +111,32 @@ public class AdHelperTests : IDisposable
         Assert.Equal(1, AchievementHelper.Instance.AchievementManager.GetProperty(AdHelper.WatchVideoDiamondProperty)!.Value);
     }
 
+    [Theory]
+    [InlineData(false, "PanelErrorNet")]
+    [InlineData(true, "PanelNoVideo")]
+    public void WithoutAVideoTheMenuBarsNoticeShowsForThreeSecondsAndNothingIsPaid(bool online, string notice)
+    {
+        LocalAdSettings.VideoFill = false;
+        rig.Start();
+        Network.Reachable = () => online;
+        GameScreens.RegisterAll();
+        SceneManager.Instance.Initialize();
+        SceneManager.Instance.LoadMenu();
+        rig.Frames(3);
+        var menu = SceneManager.Instance.Menu!;
+        var panel = notice == "PanelErrorNet" ? menu.PanelErrorNet! : menu.PanelNoVideo!;
+        int before = ProfileHelper.Instance.CurrentDiamond;
+
+        AdHelper.Instance.ShowVideoReward();
+        rig.Frames(2);
+        Assert.True(panel.activeSelf);
+        rig.Run(3.1f);
+
+        Assert.False(panel.activeSelf);
+        Assert.Equal(0, rig.CallsOf("ShowRewardedVideo"));
+        Assert.Equal(before, ProfileHelper.Instance.CurrentDiamond);
+    }
+
     [Fact]
     public void AVideoClosedEarlyPaysNothing()
     {
