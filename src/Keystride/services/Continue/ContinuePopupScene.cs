@@ -16,13 +16,13 @@ public static class ContinuePopupScene
         var root = new GameObject(Scenes.ContinuePopup.GetName());
         root.SetActive(false);
         var popup = root.AddComponent<ContinuePopUpController>();
-        var face = PopupFrame.Card(root, new Vector2(860f, 1040f), "Continue?", popup.FinishGame, 40f);
+        var face = PopupFrame.Card(root, new Vector2(860f, 920f), "Continue?", popup.FinishGame, 40f);
 
         var ring = new GameObject("Countdown", face) { localPosition = new Vector2(0f, 270f) };
         popup.countdown = ring.AddComponent<CountdownView>();
-        popup.countdown.radius = 130f;
+        popup.countdown.radius = 115f;
         var line = PopupFrame.Text(face, "Question", "Keep playing this song?", UiStyle.SizeBody, new Vector2(760f, 70f), bold: false);
-        line.gameObject.localPosition = new Vector2(0f, 100f);
+        line.gameObject.localPosition = new Vector2(0f, 112f);
 
         popup.continueByDiamond = StyledUi.ChunkyButton(face, "ContinueByDiamond", "x 0", UiStyle.Blue, ButtonSize, popup.ContinueGame, IconKind.Diamond);
         popup.lbPriceToContinue = popup.continueByDiamond.gameObject.Find("Face/Label")!.GetComponent<Label>()!;
@@ -38,8 +38,8 @@ public static class ContinuePopupScene
     private static GameObject Notice(GameObject face, string name, string text)
     {
         var pill = Ui.Image(face, name, new Vector2(700f, 100f), UiStyle.Pill, 50f);
-        pill.gameObject.localPosition = new Vector2(0f, -400f);
-        StyledUi.Text(pill.gameObject, "Text", text, UiStyle.SizeSmall, new Vector2(660f, 80f));
+        pill.gameObject.localPosition = new Vector2(0f, -345f);
+        StyledUi.Text(pill.gameObject, "Text", text, UiStyle.SizeBody * 0.9f, new Vector2(660f, 80f));
         pill.gameObject.SetActive(false);
         return pill.gameObject;
     }
