@@ -6,13 +6,15 @@ namespace Keystride.Platform;
 /// A vertical scrolling window onto <see cref="content"/>, a child made with the view. <see cref="scrollOffset"/> is
 /// how far the content is scrolled down from its top (0 .. <see cref="MaxOffset"/>), in canvas units; the top of the
 /// content (its local origin) sits at the top edge of the view. The view scrolls by dragging (and glides on after a
-/// flick), by the mouse wheel and from code, and clips what it shows to its rectangle.
+/// flick), by the mouse wheel (easing to each notch's place over a few frames) and from code, and clips what it
+/// shows to its rectangle.
 /// </summary>
 public sealed class ScrollView : Widget, IDrawableAfterChildren
 {
     private GameObject? contentObject;
     private float offset;
     private bool clipPushed;
+    private float? wheelTarget;
 
     public override bool raycastTarget { get; set; } = true;
     /// <summary>Height of everything the content holds, in canvas units (a recycling list sets it).</summary>
@@ -23,6 +25,8 @@ public sealed class ScrollView : Widget, IDrawableAfterChildren
     public float decelerationRate { get; set; } = 0.135f;
     /// <summary>Canvas units one wheel notch scrolls.</summary>
     public float wheelStep { get; set; } = 120f;
+    /// <summary>How fast a wheel notch eases to its place: the share of the way left that is covered per second, as a rate (0: at once).</summary>
+    public float wheelSmoothing { get; set; } = 18f;
     public bool clip { get; set; } = true;
     public bool IsDragging { get; private set; }
 
@@ -33,18 +37,28 @@ public sealed class ScrollView : Widget, IDrawableAfterChildren
 
     public float MaxOffset => MathF.Max(0f, contentHeight - size.Y);
 
+    /// <summary>The scrolled distance; setting it puts the content there at once (a wheel glide under way stops).</summary>
     public float scrollOffset
     {
         get => offset;
         set
         {
-            float v = Math.Clamp(value, 0f, MaxOffset);
-            if (float.IsNaN(v)) v = 0f;
-            bool changed = v != offset;
-            offset = v;
-            Place();
-            if (changed) onScroll?.Invoke(offset);
+            wheelTarget = null;
+            SetOffset(value);
         }
+    }
+
+    /// <summary>Where a wheel glide is heading, or null when none is under way.</summary>
+    public float? WheelTarget => wheelTarget;
+
+    private void SetOffset(float value)
+    {
+        float v = Math.Clamp(value, 0f, MaxOffset);
+        if (float.IsNaN(v)) v = 0f;
+        bool changed = v != offset;
+        offset = v;
+        Place();
+        if (changed) onScroll?.Invoke(offset);
     }
 
     /// <summary>The scrolled part as 0 (top) .. 1 (bottom); 0 when everything fits.</summary>
@@ -56,19 +70,23 @@ public sealed class ScrollView : Widget, IDrawableAfterChildren
 
     public override void Awake() => Place();
 
-    /// <summary>Scrolls as the mouse wheel does: positive notches move toward the top.</summary>
+    /// <summary>Scrolls as the mouse wheel does: positive notches move toward the top, easing there over a few frames.</summary>
     public void Scroll(float notches)
     {
         velocity = 0f;
-        scrollOffset = offset - notches * wheelStep;
+        float from = wheelTarget ?? offset;
+        float target = Math.Clamp(from - notches * wheelStep, 0f, MaxOffset);
+        if (wheelSmoothing <= 0f) { scrollOffset = target; return; }
+        wheelTarget = target;
     }
 
     /// <summary>Re-clamps and re-places the content after its height or the view's size changed.</summary>
-    public void Refresh() => scrollOffset = offset;
+    public void Refresh() => SetOffset(offset);
 
     internal void BeginDrag()
     {
         IsDragging = true;
+        wheelTarget = null;
         velocity = 0f;
     }
 
@@ -84,6 +102,14 @@ public sealed class ScrollView : Widget, IDrawableAfterChildren
 
     public override void Update()
     {
+        if (wheelTarget is { } target && !IsDragging)
+        {
+            float step = Time.unscaledDeltaTime;
+            float next = offset + (target - offset) * (1f - MathF.Exp(-wheelSmoothing * step));
+            if (MathF.Abs(target - next) < 0.5f) { next = target; wheelTarget = null; }
+            SetOffset(next);
+            return;
+        }
         if (IsDragging || velocity == 0f) return;
         float dt = Time.unscaledDeltaTime;
         float before = offset;

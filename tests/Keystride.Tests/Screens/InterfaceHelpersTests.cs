@@ -79,6 +79,8 @@ public class InterfaceHelpersTests : IDisposable
         view.scrollOffset = 1000f;
         new GameObject("Scroller").AddComponent(new AutoScroll { scrollView = view, scrollSpeed = -0.05f });
         for (int i = 0; i < 10; i++) Engine.Current.Step(1f / 60f);
-        Assert.Equal(1000f + 10 * 0.05f * view.wheelStep, view.scrollOffset, 2);
+        // Each frame's step adds to where the list is heading; it follows a few frames behind.
+        Assert.Equal(1000f + 10 * 0.05f * view.wheelStep, view.WheelTarget!.Value, 2);
+        Assert.InRange(view.scrollOffset, 1000.5f, view.WheelTarget!.Value);
     }
 }

@@ -12,12 +12,13 @@ public sealed partial class HomeSceneController
     /// Opens the daily reward popup with an offer text; false when the game has no such popup (then nothing else
     /// happens: the daily quests are not started again either). The popup plugs itself in by registering its scene.
     /// </summary>
-    public static Func<string, bool> OpenDailyRewardPopup { get; set; } = DefaultOpenDailyReward;
+    public static Func<string, bool> OpenDailyRewardPopup { get; set; } = DefaultDailyRewardOpener;
 
     /// <summary>The last decision of the check (for tests and the log).</summary>
     public DailyRewardDecision? LastDailyDecision { get; private set; }
 
-    private static bool DefaultOpenDailyReward(string offer)
+    /// <summary>Opens the popup when the game has one.</summary>
+    public static bool DefaultDailyRewardOpener(string offer)
     {
         if (!SceneRegistry.IsRegistered(Scenes.DailyRewardPopUp.GetName()))
         {

@@ -82,7 +82,8 @@ public sealed class WelcomPanel : ScreenController
     public IEnumerator TweenIcon()
     {
         yield return new WaitForSeconds(0.5f);
-        au?.Play();
+        // Pressed before the tune began: it stays silent rather than cut into the fade-out.
+        if (canPlay) au?.Play();
         helloPos?.PlayForward();
         helloScale?.PlayForward();
         yield return new WaitForSeconds(2f);

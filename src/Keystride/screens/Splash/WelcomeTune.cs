@@ -33,10 +33,11 @@ public sealed class WelcomeTune : Component
     /// <summary>Notes started since the last <see cref="Play"/> (tests listen to this).</summary>
     public int NotesPlayed { get; private set; }
 
+    /// <summary>Starts the tune from its beginning; a fade-out under way is left to finish.</summary>
     public void Play()
     {
+        if (fade != null) return;
         StopNotes();
-        fade?.Kill();
         volume = 1f;
         elapsed = 0f;
         next = 0;

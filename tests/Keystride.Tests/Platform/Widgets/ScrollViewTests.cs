@@ -135,6 +135,9 @@ public class ScrollViewTests : IDisposable
 
         UiDriver.Tap(new Vector2(0, 0));
         UiDriver.Frame(wheel: -2f);
+        // The notches ease in over a few frames rather than jumping.
+        Assert.InRange(view.scrollOffset, 1f, 2 * view.wheelStep - 1f);
+        UiDriver.Wait(0.5f);
 
         Assert.Equal(2 * view.wheelStep, view.scrollOffset);
     }

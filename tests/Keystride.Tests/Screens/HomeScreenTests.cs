@@ -1,0 +1,126 @@
+using Keystride.Platform;
+using ProjectConstants;
+using Qelt.Keystride;
+using Qelt.Utils;
+
+namespace Keystride.Tests.Screens;
+
+/// <summary>The home screen: its rows, the replay of the last song, the video for diamonds and the daily-reward check.</summary>
+public class HomeScreenTests : IDisposable
+{
+    private readonly ScreenRig rig = new();
+    private readonly List<string> offers = new();
+
+    public HomeScreenTests()
+    {
+        HomeSceneController.OpenDailyRewardPopup = offer => { offers.Add(offer); return true; };
+        // Consent answered: the daily check runs two seconds after the first start.
+        PlayerPrefs.SetInt(Monitization.UserConsentKey, (int)UserConsent.Accept);
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    private HomeSceneController Home => rig.Screen<HomeSceneController>(Scenes.HomeUI);
+
+    [Fact]
+    public void HotSongsThenNewSongsAsRowsWithoutHearts()
+    {
+        rig.Open(Scenes.HomeUI);
+        var store = rig.Manager.StoreData;
+        Assert.True(Home.RowsBuilt);
+        Assert.Equal(store.listHot.Concat(store.listNew), Home.SongRows.Select(r => r.Model));
+        Assert.Equal(Enumerable.Range(1, Home.SongRows.Count), Home.SongRows.Select(r => r.Index));
+        Assert.All(Home.SongRows, r => Assert.False(r.favoriteImagesContainer!.activeSelf));
+        Assert.True(Home.scrollView!.MaxOffset > 0f);
+    }
+
+    [Fact]
+    public void TheReplayChecksLivesFirstAndPlaysTheLastSong()
+    {
+        rig.Manager.GameData.lastPlaySongID = "minuet_in_g";
+        LivesManager.Instance.SetLife(0);
+        rig.Open(Scenes.HomeUI);
+        Assert.Equal("Minuet in G", Home.itemLastPlay!.lbSongTitle!.text);
+
+        rig.Tap(Home.gameObject.Find("Content/LastPlay/Replay"));
+        Assert.Equal(Scenes.LivesPopup.GetName(), rig.TopPopup);
+        Assert.Null(rig.Manager.SessionData.currentLevel);
+
+        rig.Nav.Manager.CloseScene();
+        LivesManager.Instance.SetLife(1);
+        rig.Run(0.3f);
+        rig.Tap(Home.gameObject.Find("Content/LastPlay/Replay"));
+        rig.Run(0.4f);
+        Assert.Equal(Scenes.MainGame, rig.Nav.Manager.CurrentScene);
+        Assert.Equal("minuet_in_g", rig.Manager.SessionData.currentLevel!.songData.storeID);
+    }
+
+    [Theory]
+    [InlineData("", "ode_to_joy")]
+    [InlineData("no_such_song", "ode_to_joy")]
+    [InlineData("spring", "spring")]
+    [InlineData("xx_canon_in_d_yy", "canon_in_d")]
+    public void TheLastPlayedRowNamesTheStoredSong(string stored, string shown)
+    {
+        var songs = GameManager.Instance.StoreData.songs;
+        Assert.Equal(shown, HomeSceneController.LastPlayedSong(songs, stored)!.storeID);
+    }
+
+    [Fact]
+    public void AnExactIdWinsOverAnIdItContains()
+    {
+        var songs = new List<SongDataModel> { new() { storeID = "minuet" }, new() { storeID = "minuet_in_g" } };
+        Assert.Same(songs[1], HomeSceneController.LastPlayedSong(songs, "minuet_in_g"));
+        Assert.Same(songs[0], HomeSceneController.LastPlayedSong(songs, "minuet_in_g_major"));
+    }
+
+    [Theory]
+    [InlineData(10, 10)]
+    [InlineData(25, 25)]
+    public void TheVideoPaysWhatItsButtonShows(int configured, int paid)
+    {
+        rig.Manager.GameConfigs.videoAdsReward = configured;
+        Network.Reachable = () => true;
+        var sdk = new LocalAdSdk();
+        AdMediation.Sdk = sdk;
+        LocalAdSettings.VideoSeconds = 0.5f;
+        Monitization.Instance.Sdk = sdk;
+        Monitization.Instance.Initialize();
+        rig.Run(0.1f);
+        int before = rig.Profile.CurrentDiamond;
+        try
+        {
+            rig.Open(Scenes.HomeUI);
+            Assert.Equal("x " + paid, Home.lblDiamondReward!.text);
+            rig.Tap(Home.gameObject.Find("Content/VideoReward"));
+            rig.Run(1f);
+            rig.Tap(sdk.Showing!.closeButton.gameObject);
+            rig.Run(0.1f);
+            Assert.Equal(before + paid, rig.Profile.CurrentDiamond);
+        }
+        finally
+        {
+            AdMediation.Sdk = new LocalAdSdk();
+        }
+    }
+
+    [Fact]
+    public void TheDailyRewardIsOfferedTwoSecondsAfterTheFirstStartAndNotAgainOnceClaimed()
+    {
+        rig.Open(Scenes.HomeUI);
+        rig.Run(1.4f);
+        Assert.Empty(offers);
+        rig.Run(0.4f);
+        var offer = Assert.Single(offers);
+        Assert.Equal(0, DailyRewardCheck.OfferedStep(offer));
+        Assert.True(DailyRewardCheck.TryParse(offer, out var date, out _));
+        Assert.Equal(Time.UtcNow.ToLocalTime().Date, date.Date);
+
+        // Claimed (as the popup stores it): a later check the same day offers nothing.
+        PlayerPrefs.SetString(GameConstants.DailyReward, offer);
+        Home.CheckReward();
+        rig.Run(2.2f);
+        Assert.Single(offers);
+        Assert.Equal(DailyRewardOutcome.AlreadyClaimed, Home.LastDailyDecision!.Value.Outcome);
+    }
+}

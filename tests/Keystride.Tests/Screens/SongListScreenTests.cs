@@ -1,0 +1,175 @@
+using System.Numerics;
+using Keystride.Platform;
+using ProjectConstants;
+using Qelt.Keystride;
+using Qelt.Utils;
+
+namespace Keystride.Tests.Screens;
+
+/// <summary>The song list through its real rows: scrolling, the lock rule, buying, trying, starting and native-ad rows.</summary>
+public class SongListScreenTests : IDisposable
+{
+    private readonly ScreenRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    private SongListSceneController Screen => rig.Screen<SongListSceneController>(Scenes.SongList);
+    private SongListView List => Screen.viewSongList!;
+
+    private SongItemView Row(string storeID)
+    {
+        var row = List.RowViews.FirstOrDefault(r => r.gameObject.activeInHierarchy && r.Model?.storeID == storeID);
+        Assert.NotNull(row);
+        return row!;
+    }
+
+    private IEnumerable<string> Shown() => List.RowViews.Where(r => r.gameObject.activeInHierarchy).Select(r => r.Model!.storeID);
+
+    [Fact]
+    public void EverySongShowsAsTheListScrollsByWheelAndByDrag()
+    {
+        rig.Open(Scenes.SongList);
+        var catalogue = rig.Manager.StoreData.songs.Select(s => s.storeID).ToList();
+        Assert.True(List.RowViews.Count < catalogue.Count, "the list keeps a small pool of rows");
+        var seen = new HashSet<string>(Shown());
+        var view = List.itemScrollList!.scrollView!;
+        for (int i = 0; i < 40 && view.scrollOffset < view.MaxOffset; i++)
+        {
+            UiDriver.Frame(TouchPhase.Ended, view.WorldRect.center, wheel: -1f);
+            rig.Run(0.1f);
+            seen.UnionWith(Shown());
+        }
+        Assert.Equal(view.MaxOffset, view.scrollOffset);
+        Assert.Equal(catalogue.OrderBy(s => s), seen.OrderBy(s => s));
+        Assert.Contains(catalogue[^1], Shown());
+        // The rows show their numbers in catalogue order, wherever the pool put them.
+        Assert.All(List.RowViews.Where(r => r.gameObject.activeInHierarchy), r => Assert.Equal(catalogue.IndexOf(r.Model!.storeID) + 1, r.Index));
+
+        var centre = view.WorldRect.center;
+        UiDriver.Drag(centre - new Vector2(0f, 500f), centre + new Vector2(0f, 0f));
+        UiDriver.Drag(centre + new Vector2(0f, 500f), centre - new Vector2(0f, 300f), 12);
+        rig.Run(1.5f);
+        Assert.True(view.scrollOffset < view.MaxOffset - 600f, "dragging down scrolls back up");
+    }
+
+    [Fact]
+    public void RowsFollowTheLockRuleWithStarsCrownsPriceAndHearts()
+    {
+        rig.Best("ode_to_joy", stars: 3, crowns: 2);  // crowns show instead of stars
+        rig.Best("twinkle_twinkle", stars: 2);         // total stars 5: Für Elise (3) and Jingle Bells (5) open
+        rig.Open(Scenes.SongList);
+
+        var ode = Row("ode_to_joy");
+        Assert.Equal(new[] { true, true, false }, ode.crownImages.Select(t => t.isOn));
+        Assert.All(ode.starImages, t => Assert.False(t.gameObject.activeSelf));
+        var twinkle = Row("twinkle_twinkle");
+        Assert.Equal(new[] { true, true, false }, twinkle.starImages.Select(t => t.isOn && t.gameObject.activeSelf));
+        Assert.All(twinkle.crownImages, t => Assert.False(t.gameObject.activeSelf));
+        Assert.False(Row("jingle_bells").IsLocked);
+
+        var lullaby = Row("brahms_lullaby");   // 7 stars to unlock, 30 diamonds
+        Assert.True(lullaby.lockedGroup!.activeSelf);
+        Assert.False(lullaby.unlockedGroup!.activeSelf);
+        Assert.Equal("2 " + Label.Localize("lbBuySongStar"), lullaby.lblDeficientStar!.text);
+        Assert.Equal("x 30", lullaby.priceRuby!.text);
+        Assert.All(lullaby.starImages.Concat(lullaby.crownImages), t => Assert.False(t.gameObject.activeSelf));
+        // Opened straight from code, not by the menu's button: the hearts show all the same.
+        Assert.All(List.RowViews.Where(r => r.gameObject.activeInHierarchy), r => Assert.True(r.favoriteImagesContainer!.activeSelf));
+    }
+
+    [Theory]
+    [InlineData(25, true)]   // exactly the price
+    [InlineData(24, false)]  // one short: the diamond popup, nothing bought
+    public void BuyingALockedSongNeedsItsPriceInDiamonds(int diamonds, bool bought)
+    {
+        rig.Profile.CurrentDiamond = diamonds;
+        rig.Open(Scenes.SongList);
+        var row = Row("jingle_bells");
+
+        rig.Tap(row.gameObject.Find("Locked/Buy"));
+
+        Assert.Equal(bought, rig.Profile.ListBoughtSongs.Contains("jingle_bells"));
+        Assert.Equal(bought ? 0 : diamonds, rig.Profile.CurrentDiamond);
+        Assert.Equal(bought ? null : Scenes.IAP.GetName(), rig.TopPopup);
+        Assert.Equal(!bought, row.IsLocked);
+        if (!bought) return;
+        Assert.True(row.unlockedGroup!.activeSelf);
+        Assert.Contains("jingle_bells", rig.SavedProfile().listBoughtSongs);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TryingPlaysTheSongOnceAfterAWatchedVideoOnly(bool watched)
+    {
+        rig.Open(Scenes.SongList);
+        var song = ScreenRig.Song("jingle_bells");
+        rig.Tap(Row("jingle_bells").btnTry);
+        // The list re-fills its rows while the video plays: the song asked for still starts.
+        List.itemScrollList!.JumpTo(8);
+
+        rig.FinishVideo(watched);
+
+        Assert.Equal(watched ? Scenes.MainGame : Scenes.SongList, rig.Nav.Manager.CurrentScene);
+        Assert.Equal(watched ? song : null, rig.Manager.SessionData.currentLevel?.songData);
+        Assert.DoesNotContain("jingle_bells", rig.Profile.ListBoughtSongs);
+        if (!watched) Assert.Contains(rig.Nav.World.Lines, l => l.message == "Video closed");
+    }
+
+    [Fact]
+    public void TryingWithoutALifeOpensTheLivesPopupBeforeAnyVideo()
+    {
+        LivesManager.Instance.SetLife(0);
+        rig.Open(Scenes.SongList);
+        rig.Tap(Row("jingle_bells").btnTry);
+        Assert.Null(rig.PendingVideo);
+        Assert.Equal(Scenes.LivesPopup.GetName(), rig.TopPopup);
+    }
+
+    [Fact]
+    public void AStartNeedsALifeAndOneOpeningStartsOneSong()
+    {
+        LivesManager.Instance.SetLife(0);
+        rig.Open(Scenes.SongList);
+        rig.Tap(Row("ode_to_joy").gameObject.Find("Unlocked/Play"));
+        Assert.Equal(Scenes.LivesPopup.GetName(), rig.TopPopup);
+        Assert.Null(rig.Manager.SessionData.currentLevel);
+        rig.Nav.Manager.CloseScene();
+        rig.Run(0.3f);
+
+        LivesManager.Instance.SetLife(3);
+        UiDriver.Click(Row("ode_to_joy").gameObject.Find("Unlocked/Play")!);
+        UiDriver.Click(Row("minuet_in_g").gameObject.Find("Unlocked/Play")!);
+        rig.Run(0.5f);
+
+        Assert.Equal(Scenes.MainGame, rig.Nav.Manager.CurrentScene);
+        Assert.Equal("ode_to_joy", rig.Manager.SessionData.currentLevel!.songData.storeID);
+        Assert.Equal("ode_to_joy", PlayerPrefs.GetString(SongListView.LastPlaySongKey));
+        Assert.Equal("ode_to_joy", rig.Manager.GameData.lastPlaySongID);
+    }
+
+    [Theory]
+    [InlineData(new[] { 7, 14 }, 2)]
+    [InlineData(new[] { 7 }, 0)]      // fewer positions than the list needs: no ad rows, no failure
+    public void NativeAdRowsShowOurOwnPlaceholderAmongTheSongs(int[] positions, int ads)
+    {
+        SongListView.NativeAdsActive = () => true;
+        rig.Manager.GameConfigs.indexNativeAds = positions.ToList();
+        rig.Open(Scenes.SongList);
+        int songs = rig.Manager.StoreData.songs.Count;
+        Assert.Equal(songs + ads, List.itemScrollList!.RowCount);
+        List.itemScrollList.JumpTo(List.itemScrollList.RowCount);
+        rig.Run(0.1f);
+
+        var eighth = rig.Manager.StoreData.songs[7].storeID;
+        List.itemScrollList.JumpTo(5);
+        rig.Run(0.1f);
+        // The eighth song keeps its number and moves one row down under the first ad.
+        var row = Row(eighth);
+        Assert.Equal(8, row.Index);
+        Assert.Equal(-(ads > 0 ? 8.5f : 7.5f) * SongRowLook.Height, row.gameObject.localPosition.Y, 2);
+        Assert.Equal(ads > 0, List.FirstAdItem is { activeSelf: true });
+        Assert.Equal(ads > 1, List.SecondAdItem != null);
+        if (ads > 0) Assert.Equal("AD", List.FirstAdItem!.Find("Tag/Text")!.GetComponent<Label>()!.text);
+    }
+}
