@@ -38,6 +38,9 @@ public static class GameScreens
         ScreenServices.HideBanner = () => Monitization.Instance.HideBanner();
         ScreenServices.IsRewardVideoAvailable = () => Monitization.Instance.IsRewardVideoAvailable();
         ScreenServices.ShowRewardedVideo = done => Monitization.Instance.ShowRewardedVideo(done);
+        ScreenServices.ShowBanner = () => AdHelper.Instance.ShowBanner();
+        ScreenServices.ShowFullScreenAd = () => AdHelper.Instance.ShowFullScreenAd();
+        ScreenServices.ShowVideoReward = () => AdHelper.Instance.ShowVideoReward();
         SceneManager.Instance.Initialize();
     }
 }

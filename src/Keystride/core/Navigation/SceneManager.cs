@@ -120,6 +120,7 @@ public sealed partial class SceneManager : MonoSingleton<SceneManager>
         CurrentScene = scene;
         Navigator.OpenScreen(name, data);
         DebugLog.Write(this, "Open scene " + name);
+        AnalyticsHelper.Instance?.LogOpenScene(name);
         if (scene == Scenes.ResultUI) StartCoroutine(RatingCheckRoutine());
     }
 
@@ -134,6 +135,7 @@ public sealed partial class SceneManager : MonoSingleton<SceneManager>
     {
         string name = scene.GetName();
         DebugLog.Write(this, "Open popup " + name);
+        AnalyticsHelper.Instance?.LogOpenScene(name);
         Navigator.OpenPopup(name, data);
     }
 
