@@ -22,7 +22,7 @@ public sealed class HostOptions
         new("--frame-times", null, "print the frame times (median, 99th percentile, worst) when the window closes"),
         new("--ads", "MODE", "how the local ad network behaves: ready, offline, empty or failing (kept in the settings)",
             v => LocalAdSettings.Modes.Contains(v) ? null : "must be ready, offline, empty or failing"),
-        new("--online", null, "count the device as online, so rewarded videos are offered (there is still no network)"),
+        new("--offline", null, "count the device as offline: videos, the spin wheel and the consent question wait for a connection"),
         new("--help", null, "show this help and quit"),
     };
 

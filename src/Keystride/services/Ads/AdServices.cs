@@ -6,13 +6,13 @@ namespace Qelt.Keystride;
 
 /// <summary>
 /// Plugs advertising into the rest of the game: the screens' ad hooks go to the ad rules, the game scene's continue seam opens the continue offer, and the popups of this part are
-/// registered. The host's --ads option sets the local ad network's mode, and --online counts the device as
-/// online so that videos are offered.
+/// registered. The host's --ads option sets the local ad network's mode, and --offline counts the device as
+/// offline.
 /// </summary>
 public static class AdServices
 {
     public const string AdsOption = "--ads";
-    public const string OnlineOption = "--online";
+    public const string OfflineOption = "--offline";
 
     public static void Install()
     {
@@ -29,6 +29,6 @@ public static class AdServices
     {
         if (options.Get(AdsOption) is { } mode && !LocalAdSettings.ApplyMode(mode))
             Log.Warning($"Unknown ad mode \"{mode}\"; the ad network keeps its settings");
-        if (options.Has(OnlineOption)) Network.Reachable = () => true;
+        if (options.Has(OfflineOption)) Network.Reachable = () => false;
     }
 }
