@@ -26,6 +26,7 @@ public static class GameScreens
     {
         services.InitializeSceneManager = InitializeNavigation;
         services.InitializeLives = () => LivesManager.Instance.Initialize();
+        SocialServices.WireInto(services);
     }
 
     public static void InitializeNavigation()

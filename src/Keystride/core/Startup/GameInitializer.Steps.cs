@@ -45,6 +45,7 @@ public sealed partial class GameInitializer
         var analytics = AnalyticsHelper.Ensure();
         analytics.Initialize();
         analytics.LogGameOpened(GameManager.Instance.GameData.numStart);
+        services.LoadRemoteSettings();
         stepDone[(int)InitializeState.GameConfigs] = true;
     }
 

@@ -19,4 +19,6 @@ public sealed class StartupServices
     /// <summary>Starts the lives and their timed refill, once the profile is loaded.</summary>
     public Action InitializeLives { get; set; } = () => { };
     public Action LoadBackgroundSong { get; set; } = () => { };
+    /// <summary>Starts fetching the remote switches, once the configuration they adjust is loaded.</summary>
+    public Action LoadRemoteSettings { get; set; } = () => { };
 }
