@@ -11,20 +11,20 @@ public static class UnlockSongPopupScene
 {
     public const int StartingRows = 4;
     public const float RowHeight = 170f;
-    private const float ViewHeight = 4 * RowHeight;
+    private const float ViewHeight = 700f;
 
     public static void Build(UnlockSongPopupController popup)
     {
         var root = popup.gameObject;
         root.AddComponent<ScreenMotion>();
-        var face = PopupFrame.Card(root, new Vector2(900f, 1120f), ScreenText.Get("lbSongsUnlocked", "New songs unlocked!"), popup.ClosePopup);
+        var face = PopupFrame.Card(root, new Vector2(900f, 1240f), ScreenText.Get("lbSongsUnlocked", "New songs unlocked!"), popup.ClosePopup);
         var star = Ui.Icon(face, "Star", IconKind.Star, 120f);
-        star.gameObject.localPosition = new Vector2(0f, 360f);
+        star.gameObject.localPosition = new Vector2(0f, 450f);
         var line = ScreenText.Keyed(face, "Line", "lbSongsUnlockedLine", "Your stars opened these songs:", 40f, new Vector2(780f, 60f), UiStyle.CardInkSoft, bold: false);
-        line.gameObject.localPosition = new Vector2(0f, 260f);
+        line.gameObject.localPosition = new Vector2(0f, 360f);
 
         var view = Ui.ScrollView(face, "Songs", new Vector2(820f, ViewHeight));
-        view.gameObject.localPosition = new Vector2(0f, 220f - ViewHeight / 2f);
+        view.gameObject.localPosition = new Vector2(0f, 310f - ViewHeight / 2f);
         popup.songsView = view;
         var grid = Ui.Node(view.content, "Grid", new Vector2(0f, -RowHeight / 2f)).AddComponent(new Grid
         {
@@ -42,7 +42,7 @@ public static class UnlockSongPopupScene
         }
 
         var later = StyledUi.ChunkyButton(face, "Later", ScreenText.Get("lbLater", "Later"), UiStyle.Blue, new Vector2(420f, 140f), popup.ClosePopup);
-        later.gameObject.localPosition = new Vector2(0f, -440f);
+        later.gameObject.localPosition = new Vector2(0f, -500f);
     }
 
     public static UnlockSongItemView BuildRow(GameObject parent)

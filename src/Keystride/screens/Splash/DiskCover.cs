@@ -13,7 +13,7 @@ public sealed class DiskCover : Widget
 
     private static readonly Color Vinyl = Color.Hex("#241A4F");
     private static readonly Color Groove = Color.Hex("#3A2E70");
-    private static readonly Color Shine = Color.Hex("#FFFFFF30");
+    private static readonly Color Shine = Color.Hex("#FFFFFF1C");
 
     public override void Update() => angle = (angle + spinSpeed * Time.unscaledDeltaTime) % 360f;
 
@@ -26,8 +26,8 @@ public sealed class DiskCover : Widget
         r.DrawCircle(c, radius, Vinyl.WithAlpha(a));
         for (float k = 0.92f; k > 0.45f; k -= 0.09f)
             r.DrawRing(c, radius * k - 2f, radius * k, 0f, 360f, Groove.WithAlpha(a));
-        r.DrawRing(c, radius * 0.5f, radius * 0.95f, angle, angle + 38f, Shine.WithAlpha(Shine.a * a));
-        r.DrawRing(c, radius * 0.5f, radius * 0.95f, angle + 180f, angle + 218f, Shine.WithAlpha(Shine.a * a));
+        r.DrawRing(c, radius * 0.56f, radius * 0.88f, angle, angle + 30f, Shine.WithAlpha(Shine.a * a));
+        r.DrawRing(c, radius * 0.56f, radius * 0.88f, angle + 180f, angle + 210f, Shine.WithAlpha(Shine.a * a));
         r.DrawCircle(c, radius * 0.36f, labelColor.WithAlpha(a));
         r.DrawRing(c, radius * 0.3f, radius * 0.32f, 0f, 360f, Color.white.WithAlpha(0.5f * a));
         r.DrawCircle(c, radius * 0.05f, Vinyl.WithAlpha(a));
