@@ -18,6 +18,7 @@ public static class HostHelp
         + "  key NAME         press and release a key\n"
         + "  keydown NAME     press a key\n"
         + "  keyup NAME       release a key\n"
+        + "  type TEXT        type the text into the focused field (\\b a backspace, \\n enter)\n"
         + "  shot FILE.png    save the window's picture\n"
         + "  quit             end the run (the run also ends after the last line)\n"
         + $"X and Y are canvas units from the top-left corner, y down (0..{Screen.CanvasWidth} by 0..{Screen.CanvasHeight}).\n"

@@ -1,5 +1,6 @@
 using Keystride.Platform;
 using ProjectConstants;
+using Qelt.Utils;
 
 namespace Qelt.Keystride;
 
@@ -24,6 +25,8 @@ public static class GameEntry
             return null;
         }
         Localization.Install();
+        // Going to the background schedules the reminders to come back; coming back cancels them.
+        LocalNotification.Install();
         GameScreens.WireInto(StartupServices.Default);
         AdServices.Install();
         GameScreens.RegisterAll();

@@ -24,7 +24,7 @@ public sealed class WindowInput
         {
             script.Advance(dt);
             // The script's points are canvas units; the game sees screen pixels, as from a real mouse.
-            input.Feed(script.MouseDown, Screen.CanvasToScreen(script.MousePosition), script.KeysHeld);
+            input.Feed(script.MouseDown, Screen.CanvasToScreen(script.MousePosition), script.KeysHeld, 0f, script.TypedThisFrame);
             DrainRealInput();
             return;
         }
@@ -33,6 +33,9 @@ public sealed class WindowInput
         typed.Clear();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (Rune.IsValid(c)) typed.Append(new Rune(c).ToString());
+        // Text fields read the editing keys as control characters among the typed text.
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) typed.Append('\b');
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) typed.Append('\n');
         input.Feed(Raylib.IsMouseButtonDown(MouseButton.Left), new Vector2(mouse.X, Screen.height - mouse.Y), held,
             Raylib.GetMouseWheelMove(), typed.ToString());
     }

@@ -8,10 +8,11 @@ namespace Keystride.Platform;
 /// <code>
 /// wait SECONDS    tap X Y    down X Y    move X Y    up
 /// key NAME        keydown NAME           keyup NAME
-/// shot FILE.png   quit
+/// type TEXT       shot FILE.png          quit
 /// </code>
 /// X and Y are canvas units from the top-left corner, y down (0..1080, 0..1920). Key names are those of
-/// <see cref="HostKeys.Names"/>. The whole script is checked before anything runs.
+/// <see cref="HostKeys.Names"/>. "type" types the rest of the line into the text field that has the focus, "\b" in it
+/// standing for a backspace and "\n" for the enter key. The whole script is checked before anything runs.
 /// </summary>
 public static class InputScript
 {
@@ -65,6 +66,10 @@ public static class InputScript
             case "key": return Keyed(number, ScriptVerb.Key, verb, args);
             case "keydown": return Keyed(number, ScriptVerb.KeyDown, verb, args);
             case "keyup": return Keyed(number, ScriptVerb.KeyUp, verb, args);
+            case "type":
+                string text = line[words[0].Length..].Trim().Replace("\\b", "\b").Replace("\\n", "\n");
+                if (text.Length == 0) throw new ScriptException(number, "type needs a text: type TEXT");
+                return new ScriptCommand(number, ScriptVerb.Type, Argument: text);
             case "shot":
                 // The file name is the rest of the line, so a folder with spaces works.
                 string file = line[words[0].Length..].Trim();
@@ -76,7 +81,7 @@ public static class InputScript
                 Expect(number, verb, args, 0, "quit");
                 return new ScriptCommand(number, ScriptVerb.Quit);
             default:
-                throw new ScriptException(number, $"unknown command \"{words[0]}\" (commands: wait, tap, down, move, up, key, keydown, keyup, shot, quit)");
+                throw new ScriptException(number, $"unknown command \"{words[0]}\" (commands: wait, tap, down, move, up, key, keydown, keyup, type, shot, quit)");
         }
     }
 

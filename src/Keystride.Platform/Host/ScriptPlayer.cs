@@ -18,6 +18,7 @@ public sealed class ScriptPlayer
     private float waitLeft;
     private bool releaseMouse;
     private string? releaseKey;
+    private string typed = "";
 
     public ScriptPlayer(IReadOnlyList<ScriptCommand> commands) { this.commands = commands; }
 
@@ -27,6 +28,8 @@ public sealed class ScriptPlayer
     public Vector2 MousePosition { get; private set; }
     /// <summary>Names of the keys held now.</summary>
     public IReadOnlyCollection<string> KeysHeld => held;
+    /// <summary>Text typed in this frame ("" in most frames).</summary>
+    public string TypedThisFrame => typed;
     /// <summary>Files to write this frame's picture to, once it is drawn.</summary>
     public IReadOnlyList<string> ShotsThisFrame => shots;
     /// <summary>True once the script said "quit" or ran out: the run ends after this frame.</summary>
@@ -38,6 +41,7 @@ public sealed class ScriptPlayer
     public void Advance(float dt)
     {
         shots.Clear();
+        typed = "";
         if (Finished) return;
         if (releaseMouse) { releaseMouse = false; MouseDown = false; return; }
         if (releaseKey != null) { held.Remove(releaseKey); releaseKey = null; return; }
@@ -87,6 +91,9 @@ public sealed class ScriptPlayer
                 return true;
             case ScriptVerb.KeyUp:
                 held.Remove(c.Argument);
+                return true;
+            case ScriptVerb.Type:
+                typed = c.Argument;
                 return true;
             case ScriptVerb.Shot:
                 shots.Add(c.Argument);

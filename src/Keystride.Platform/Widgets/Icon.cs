@@ -46,6 +46,7 @@ public sealed class Icon : Widget
             case IconKind.Trophy: pen.Trophy(); break;
             case IconKind.Gift: pen.Gift(); break;
             case IconKind.Wheel: pen.Wheel(); break;
+            case IconKind.Check: pen.Check(); break;
         }
     }
 }

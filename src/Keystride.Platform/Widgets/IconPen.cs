@@ -210,4 +210,18 @@ internal readonly struct IconPen
         Disc(Color.white.WithAlpha(c.a), 0f, 0f, 0.08f);
         Tri(Color.Hex("#FFC93C").WithAlpha(c.a), -0.08f, 0.5f, 0f, 0.34f, 0.08f, 0.5f);
     }
+
+    /// <summary>A tick: a short stroke down to the left and a long one up to the right, with round ends.</summary>
+    public void Check()
+    {
+        float t = 0.14f * s;
+        var a = P(-0.34f, 0.02f);
+        var b = P(-0.1f, -0.24f);
+        var e = P(0.36f, 0.3f);
+        r.DrawLine(a, b, t, c);
+        r.DrawLine(b, e, t, c);
+        r.DrawCircle(a, t / 2f, c);
+        r.DrawCircle(b, t / 2f, c);
+        r.DrawCircle(e, t / 2f, c);
+    }
 }

@@ -18,6 +18,7 @@ public static class GameScreens
         SceneRegistry.Register(Scenes.ResultUI.GetName(), ResultScene.Build);
         SceneRegistry.Register(Scenes.MessageBoxPopup.GetName(), MessageBoxScene.Build);
         SceneRegistry.Register(Scenes.LivesPopup.GetName(), LivesPopupScene.Build);
+        SceneRegistry.Register<AchievementListSceneController>(Scenes.AchievementListUI.GetName(), AchievementListScene.Build);
         HomeScenes.Register();
     }
 

@@ -87,10 +87,10 @@ public class SceneManagerTests : IDisposable
         Manager.OpenScene(Scenes.HomeUI);
         Manager.onSceneChange += _ => throw new InvalidOperationException("a broken screen");
         // No screen of that name in this build: the opening fails, with a warning.
-        Manager.OpenScene(Scenes.AchievementListUI, null, true);
+        Manager.OpenScene(Scenes.Reserved, null, true);
         nav.Run(0.2f);
         Assert.Equal(Scenes.HomeUI, Manager.CurrentScene);
-        Assert.True(nav.World.Warned("AchievementListUI"));
+        Assert.True(nav.World.Warned("Reserved"));
 
         Manager.OpenScene(Scenes.SongList, null, true);
         nav.Run(0.2f);
