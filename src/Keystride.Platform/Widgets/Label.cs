@@ -85,9 +85,30 @@ public sealed class Label : Widget
                     line = word;
                 }
                 else line = candidate;
+                // A word wider than the whole line (a sentence of Chinese or Japanese has no spaces) breaks between letters.
+                while (line.Length > 1 && renderer.MeasureText(f, line, size).X > maxWidth)
+                {
+                    int cut = FittingLength(renderer, f, line, size, maxWidth);
+                    result.Add(line[..cut]);
+                    line = line[cut..];
+                }
             }
             result.Add(line);
         }
         return result;
+    }
+
+    /// <summary>How many letters from the start fit the width: at least one, never splitting a surrogate pair.</summary>
+    private static int FittingLength(IRenderer renderer, IFont? f, string line, float size, float maxWidth)
+    {
+        int lo = 1, hi = line.Length - 1;
+        while (lo < hi)
+        {
+            int mid = (lo + hi + 1) / 2;
+            if (renderer.MeasureText(f, line[..mid], size).X <= maxWidth) lo = mid;
+            else hi = mid - 1;
+        }
+        if (lo < line.Length && char.IsLowSurrogate(line[lo]) && lo > 1) lo--;
+        return lo;
     }
 }

@@ -37,6 +37,12 @@ public sealed partial class GameManager
         });
     }
 
+    /// <summary>
+    /// The player closed the consent question without an answer: nothing is stored, a waiting home screen goes on,
+    /// and the question comes back at the next visit of the home screen or the song list.
+    /// </summary>
+    public void PutOffConsent() => EndConsentFlow();
+
     private void EndConsentFlow()
     {
         if (!isHomeScene) return;

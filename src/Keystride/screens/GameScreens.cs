@@ -20,6 +20,7 @@ public static class GameScreens
         SceneRegistry.Register(Scenes.LivesPopup.GetName(), LivesPopupScene.Build);
         SceneRegistry.Register<AchievementListSceneController>(Scenes.AchievementListUI.GetName(), AchievementListScene.Build);
         HomeScenes.Register();
+        SocialScenes.Register();
     }
 
     /// <summary>Start-up then sets up the scene manager with the screens, the lives, and the screens' links to ads and the network.</summary>

@@ -14,5 +14,6 @@ public static class SocialServices
     {
         services.LoadRemoteSettings = () => RemoteSettingsHost.Start();
         SongListView.NativeAdsActive = () => GameManager.Instance.moreGameAndroidActive;
+        MonitizationConsent.OpenTermsPopup = () => SceneManager.Instance.OpenPopup(Scenes.TermsPopUp);
     }
 }

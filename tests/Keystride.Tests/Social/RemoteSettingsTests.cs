@@ -37,7 +37,7 @@ public class RemoteSettingsTests : IDisposable
     private void Run(float seconds) => world.Frames((int)MathF.Ceiling(seconds * 60f), 1f / 60f);
 
     [Fact]
-    public void OfflineTheDefaultsAreAppliedASecondLaterWithAWarning()
+    public void OfflineTheDefaultsAreAppliedASecondLater()
     {
         var manager = GameManager.Instance;
         manager.rateUsEnabled = true;
@@ -47,7 +47,7 @@ public class RemoteSettingsTests : IDisposable
         Run(0.2f);
 
         Assert.Empty(http.Asked);
-        Assert.True(world.Warned("No connection: the remote settings keep their defaults"));
+        Assert.Contains(world.Lines, l => l.message == "No connection: the remote settings keep their defaults");
         Assert.False(manager.moreGameAndroidActive || manager.moreGameIOSActive || manager.rateUsEnabled || manager.bannerBgEnabled);
         Assert.Equal(30f, manager.GameConfigs.adsInterval);
     }

@@ -32,7 +32,7 @@ public sealed class XMLParsing : Component
             StartCoroutine(RemoteSettingsRoutine());
             return;
         }
-        Log.Warning("No connection: the remote settings keep their defaults");
+        Log.Info("No connection: the remote settings keep their defaults");
         Apply();
     }
 

@@ -68,6 +68,18 @@ public class WidgetDrawingTests : IDisposable
     }
 
     [Theory]
+    // 20 units a character at 40: five fit in 100.
+    [InlineData("钢琴节奏游戏很好玩", new[] { "钢琴节奏游", "戏很好玩" })]
+    [InlineData("a Supercalifragilistic tune", new[] { "a", "Super", "calif", "ragil", "istic", "tune" })]
+    public void AWrappedLineWithoutSpacesBreaksBetweenLetters(string text, string[] lines)
+    {
+        var label = Ui.Label(null, "legal", text, 40, Color.white, new Vector2(100, 400));
+        label.wrap = true;
+
+        Assert.Equal(lines, Draw().Where(c => c.kind == "text").Select(c => c.text));
+    }
+
+    [Theory]
     [InlineData(FillMethod.Horizontal, 0.25f, 50f, 200f)]
     [InlineData(FillMethod.Vertical, 0.5f, 200f, 100f)]
     [InlineData(FillMethod.None, 0.5f, 200f, 200f)]

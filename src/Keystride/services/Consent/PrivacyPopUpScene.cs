@@ -1,0 +1,65 @@
+using System.Numerics;
+using Keystride.Platform;
+
+namespace Qelt.Keystride;
+
+/// <summary>Builds the privacy popup: three tabs over one card, each tab with its backdrop and its page of text.</summary>
+public static class PrivacyPopUpScene
+{
+    public static readonly Vector2 CardSize = new(940f, 1400f);
+    private const float TabY = 490f;
+    private static readonly float[] TabX = { -290f, 0f, 290f };
+
+    public static void Build(PrivacyPopUpController popup)
+    {
+        var face = PopupFrame.Card(popup.gameObject, CardSize, ScreenText.Get("privacyTitle", "Privacy"), popup.CloseThisPopUp);
+        // Backdrops first, so each one's marker sits under its tab's caption.
+        popup.PrivacyPolicyBg = Backdrop(face, "PrivacyPolicyBg", 0);
+        popup.TOSBg = Backdrop(face, "TOSBg", 1);
+        popup.ADChoicesBg = Backdrop(face, "ADChoicesBg", 2);
+        Tab(face, "PrivacyTab", ScreenText.Get("privacyPolicy", "Privacy policy"), 0, popup.PPolicyPressed);
+        Tab(face, "TermsTab", ScreenText.Get("termsOfService", "Terms of service"), 1, popup.TOSPressed);
+        Tab(face, "AdChoicesTab", ScreenText.Get("adChoices", "Ad choices"), 2, popup.ADChoicesPressed);
+        popup.PrivacyPolicyPanel = Page(face, "PrivacyPolicyPanel", LegalTexts.PrivacyPart1, LegalTexts.PrivacyPart2);
+        popup.TOSPanel = Page(face, "TOSPanel", LegalTexts.TermsPart1, LegalTexts.TermsPart2);
+        popup.ADChoicesPanel = Page(face, "ADChoicesPanel", LegalTexts.AdChoices, null);
+    }
+
+    private static GameObject Backdrop(GameObject face, string name, int tab)
+    {
+        var node = Ui.Node(face, name);
+        var marker = Ui.Image(node, "Marker", new Vector2(276f, 112f), PopupFrame.RibbonFace, 56f);
+        marker.gameObject.localPosition = new Vector2(TabX[tab], TabY);
+        var sheet = Ui.Image(node, "Sheet", new Vector2(840f, 1000f), PopupFrame.Row, 40f);
+        sheet.gameObject.localPosition = new Vector2(0f, -90f);
+        node.SetActive(false);
+        return node;
+    }
+
+    private static void Tab(GameObject face, string name, string caption, int tab, Action onClick)
+    {
+        var button = Ui.Node(face, name, new Vector2(TabX[tab], TabY)).AddComponent<Button>();
+        button.size = new Vector2(276f, 112f);
+        button.onClick.AddListener(onClick);
+        var label = PopupFrame.Text(button.gameObject, "Label", caption, UiStyle.SizeSmall, new Vector2(250f, 90f));
+        label.wrap = true;
+        label.autoShrink = false;
+        label.lineSpacing = 1f;
+        label.fontSize = 32f;
+    }
+
+    private static GameObject Page(GameObject face, string name, (string, string) first, (string, string)? second)
+    {
+        var node = Ui.Node(face, name, new Vector2(0f, -90f));
+        if (second is { } more)
+        {
+            LegalTexts.Block(node, "Part1", first, new Vector2(760f, 440f), new Vector2(0f, 240f));
+            var rule = Ui.Image(node, "Rule", new Vector2(600f, 6f), Color.Hex("#DCD5FA"), 3f);
+            rule.gameObject.localPosition = new Vector2(0f, 0f);
+            LegalTexts.Block(node, "Part2", more, new Vector2(760f, 440f), new Vector2(0f, -240f));
+        }
+        else LegalTexts.Block(node, "Part1", first, new Vector2(760f, 880f), Vector2.Zero);
+        node.SetActive(false);
+        return node;
+    }
+}
