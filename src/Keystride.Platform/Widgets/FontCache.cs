@@ -8,6 +8,7 @@ namespace Keystride.Platform;
 public static class FontCache
 {
     private static readonly Dictionary<string, IFont?> cache = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, string> aliases = new(StringComparer.Ordinal);
     private static IRenderer? loadedWith;
     private static string characters = DefaultCharacters();
 
@@ -28,9 +29,29 @@ public static class FontCache
         if (missing.Length > 0) Characters = characters + new string(missing);
     }
 
-    public static IFont? Get(string? name)
+    /// <summary>
+    /// Draws every label that names the font <paramref name="name"/> with <paramref name="replacement"/> instead
+    /// (a language whose letters the named font lacks); null or the name itself removes the alias.
+    /// </summary>
+    public static void SetAlias(string name, string? replacement)
+    {
+        if (replacement == null || replacement == name) aliases.Remove(name);
+        else aliases[name] = replacement;
+    }
+
+    /// <summary>Removes every alias: labels draw with the fonts they name.</summary>
+    public static void ClearAliases() => aliases.Clear();
+
+    /// <summary>The font a label naming <paramref name="name"/> (null: the default) is drawn with.</summary>
+    public static string Resolve(string? name)
     {
         name ??= DefaultFontName;
+        return aliases.TryGetValue(name, out var other) ? other : name;
+    }
+
+    public static IFont? Get(string? name)
+    {
+        name = Resolve(name);
         if (!ReferenceEquals(loadedWith, Graphics.Renderer)) { cache.Clear(); loadedWith = Graphics.Renderer; }
         if (cache.TryGetValue(name, out var known)) return known;
         IFont? font = null;

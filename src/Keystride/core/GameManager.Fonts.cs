@@ -28,7 +28,11 @@ public sealed partial class GameManager
         return (FontTable[0].resource, FontTable[0].error);
     }
 
-    /// <summary>Switches every label to the font of the language; a missing font is an error and the old font stays.</summary>
+    /// <summary>
+    /// Switches every label to the font of the language; a missing font is an error and the old font stays. Labels
+    /// that name the Latin regular or bold font draw with the language's font while it is another one, since the
+    /// Latin fonts lack its letters.
+    /// </summary>
     public void SetupGameFont(string language)
     {
         var (resource, error) = FontFor(language);
@@ -40,5 +44,8 @@ public sealed partial class GameManager
         loadedFont = resource;
         fontGame = resource;
         FontCache.DefaultFontName = resource;
+        string latin = FontTable[0].resource;
+        foreach (string named in new[] { latin, latin + "Bold" })
+            FontCache.SetAlias(named, resource == latin ? null : resource);
     }
 }

@@ -36,7 +36,7 @@ public sealed class NoteView : Component, IDrawable
         {
             case NoteStart start:
                 TileArt.Start(renderer, rect, start.loadingAnimation, age);
-                if (start.ThemeLockNoticeShown) PlayText.Draw(renderer, "Theme locked", new Vector2(p.X + w / 2f, p.Y + h + 50f), 44f, PlayPalette.Gold);
+                if (start.ThemeLockNoticeShown) PlayText.Draw(renderer, ScreenText.Get("lbThemeLocked", "Theme locked"), new Vector2(p.X + w / 2f, p.Y + h + 50f), 44f, PlayPalette.Gold);
                 break;
             case NoteBonus bonus:
                 var c = new Vector2(p.X + w / 2f, p.Y + h / 2f + 8f * MathF.Sin(age * 4f));

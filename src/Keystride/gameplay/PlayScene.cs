@@ -68,7 +68,9 @@ public sealed class PlayScene
         hud.recordviewCrowns = new GameObject("Crowns", hudRoot) { localPosition = new Vector2(0f, 590f) }.AddComponent<RecordView>();
         hud.recordviewCrowns.kind = RecordMarkKind.Crown;
         var endless = new GameObject("Endless", hudRoot) { localPosition = new Vector2(0f, 470f) };
-        endless.AddComponent<PlayLabel>().text = "Endless";
+        var endlessText = endless.AddComponent<PlayLabel>();
+        endlessText.text = "Endless";
+        endlessText.key = "lbEndless";
         endless.GetComponent<PlayLabel>()!.color = PlayPalette.Gold;
         hud.endlessLabel = endless;
 
@@ -78,6 +80,7 @@ public sealed class PlayScene
         hud.bannerThemes = new GameObject("BannerThemes", hudRoot);
         scene.listenButton = Ui.Button(banner, "Listen", new Vector2(320f, 112f), Color.Hex("#FFFFFF33"), "Listen", fontSize: 54f);
         scene.listenButton.gameObject.localPosition = new Vector2(0f, 330f);
+        ScreenText.Follow(scene.listenButton.gameObject, "Label", "lbListen");
         scene.stopButton = Ui.IconButton(hudRoot, "StopAutoPlay", IconKind.Close, 96f);
         var stop = scene.stopButton.gameObject;
         stop.localPosition = new Vector2(440f, 850f);

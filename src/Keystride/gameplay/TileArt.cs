@@ -85,7 +85,7 @@ public static class TileArt
             r.DrawCircle(c, 60f, Color.white.WithAlpha(0.18f));
             r.DrawTriangle(c + new Vector2(-18f, 28f), c + new Vector2(-18f, -28f), c + new Vector2(30f, 0f), Color.white);
         }
-        PlayText.Draw(r, "Start", new Vector2(body.center.X, body.y + 110f), 64f, Color.white);
+        PlayText.Draw(r, ScreenText.Get("lbStart", "Start"), new Vector2(body.center.X, body.y + 110f), 64f, Color.white);
     }
 
     /// <summary>A bonus diamond floating in its cell.</summary>

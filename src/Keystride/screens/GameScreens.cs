@@ -21,6 +21,8 @@ public static class GameScreens
         SceneRegistry.Register<AchievementListSceneController>(Scenes.AchievementListUI.GetName(), AchievementListScene.Build);
         HomeScenes.Register();
         SocialScenes.Register();
+        SceneRegistry.Register<SettingSceneController>(Scenes.SettingUI.GetName(), SettingScene.Build);
+        SceneRegistry.Register<ChooseLanguagePopUp>(Scenes.ChooseLanguagePopUp.GetName(), ChooseLanguageScene.Build);
     }
 
     /// <summary>Start-up then sets up the scene manager with the screens, the lives, and the screens' links to ads and the network.</summary>

@@ -59,6 +59,10 @@ public sealed class TestWorld : IDisposable
         EEAChecker.m_isGDPRApplicable = null;
         AchievementHelper.ResetSharedTables();
         FontCache.DefaultFontName = "Fonts/fontDefault";
+        FontCache.ClearAliases();
+        OsBridge.Reset();
+        ShareSheet.Reset();
+        UrlOpener.Opened.Clear();
         Analytics.Service = new FileAnalytics();
         GameInitializer.StepTimeout = 5f;
         GameInitializer.AudioTimeout = 5f;

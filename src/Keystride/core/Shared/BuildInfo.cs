@@ -4,6 +4,8 @@ namespace Qelt.Keystride;
 public static class BuildInfo
 {
     public const string packageIdentifier = "com.brenvale.lyrafall";
+    /// <summary>The game's name as players see it (the share text, the window title).</summary>
+    public const string productName = "Keystride";
 
     private static readonly string[] Names =
     {

@@ -18,6 +18,7 @@ public static class UnlockSongPopupScene
         var root = popup.gameObject;
         root.AddComponent<ScreenMotion>();
         var face = PopupFrame.Card(root, new Vector2(900f, 1240f), ScreenText.Get("lbSongsUnlocked", "New songs unlocked!"), popup.ClosePopup);
+        ScreenText.Follow(face, "Ribbon/Title", "lbSongsUnlocked");
         var star = Ui.Icon(face, "Star", IconKind.Star, 120f);
         star.gameObject.localPosition = new Vector2(0f, 450f);
         var line = ScreenText.Keyed(face, "Line", "lbSongsUnlockedLine", "Your stars opened these songs:", 40f, new Vector2(780f, 60f), UiStyle.CardInkSoft, bold: false);
@@ -43,6 +44,7 @@ public static class UnlockSongPopupScene
 
         var later = StyledUi.ChunkyButton(face, "Later", ScreenText.Get("lbLater", "Later"), UiStyle.Blue, new Vector2(420f, 140f), popup.ClosePopup);
         later.gameObject.localPosition = new Vector2(0f, -500f);
+        ScreenText.Follow(later.gameObject, "Face/Label", "lbLater");
     }
 
     public static UnlockSongItemView BuildRow(GameObject parent)
@@ -71,7 +73,7 @@ public static class UnlockSongPopupScene
     {
         var tag = Ui.Image(root, name, new Vector2(96f, 40f), color, 20f);
         tag.gameObject.localPosition = new Vector2(205f, 40f);
-        StyledUi.Text(tag.gameObject, "Text", ScreenText.Get(key, english), 26f, new Vector2(86f, 34f));
+        ScreenText.Keyed(tag.gameObject, "Text", key, english, 26f, new Vector2(86f, 34f));
         tag.gameObject.SetActive(false);
         return tag.gameObject;
     }

@@ -63,11 +63,16 @@ public static class MainGameScene
         game.lbMessage.wrap = true;
         game.lbMessage.autoShrink = false;
         game.lbMessage.gameObject.localPosition = new Vector2(0f, 20f);
-        game.messages[MainGameSceneController.UIState.Initialized] = MainMenuScene.Text("lbLoadingSong", "Loading song...");
-        game.messages[MainGameSceneController.UIState.Downloading] = MainMenuScene.Text("lbLoadingSong", "Loading song...");
-        game.messages[MainGameSceneController.UIState.ParsingLevelData] = MainMenuScene.Text("lbPreparingTiles", "Preparing the tiles...");
-        game.messages[MainGameSceneController.UIState.DownloadError] = MainMenuScene.Text("lbSongDownloadFailed", "This song could not be downloaded.");
-        game.messages[MainGameSceneController.UIState.ParseError] = MainMenuScene.Text("lbSongBroken", "This song cannot be played right now.");
+        void Message(MainGameSceneController.UIState state, string key, string english)
+        {
+            game.messages[state] = MainMenuScene.Text(key, english);
+            game.messageKeys[state] = key;
+        }
+        Message(MainGameSceneController.UIState.Initialized, "lbLoadingSong", "Loading song...");
+        Message(MainGameSceneController.UIState.Downloading, "lbLoadingSong", "Loading song...");
+        Message(MainGameSceneController.UIState.ParsingLevelData, "lbPreparingTiles", "Preparing the tiles...");
+        Message(MainGameSceneController.UIState.DownloadError, "lbSongDownloadFailed", "This song could not be downloaded.");
+        Message(MainGameSceneController.UIState.ParseError, "lbSongBroken", "This song cannot be played right now.");
 
         var track = Ui.Image(loader, "Progress", new Vector2(700f, 44f), Color.Hex("#FFFFFF40"), 22f);
         track.gameObject.localPosition = new Vector2(0f, -140f);
@@ -80,6 +85,7 @@ public static class MainGameScene
         var back = StyledUi.ChunkyButton(loader, "Back", MainMenuScene.Text("lbSongs", "Songs"), UiStyle.Blue,
             new Vector2(400f, UiStyle.ButtonHeight), game.OnHomeButtonClicked, IconKind.Back);
         back.gameObject.localPosition = new Vector2(0f, -560f);
+        ScreenText.Follow(back.gameObject, "Face/Label", "lbSongs");
         game.backButton = back.gameObject;
     }
 }

@@ -42,6 +42,8 @@ public sealed partial class MainGameSceneController : ScreenController
     public GameObject? progressTrack;
     /// <summary>The message shown in each loading state.</summary>
     public readonly Dictionary<UIState, string> messages = new();
+    /// <summary>The text key of each state's message, so a message on show follows a change of language.</summary>
+    public readonly Dictionary<UIState, string> messageKeys = new();
     /// <summary>The play's objects on this screen.</summary>
     public PlayScene? play;
     public Label? lbMessage;
@@ -132,7 +134,11 @@ public sealed partial class MainGameSceneController : ScreenController
 
     private void RefreshStateView(UIState state)
     {
-        if (lbMessage != null && messages.TryGetValue(state, out var text)) lbMessage.text = text;
+        if (lbMessage != null && messages.TryGetValue(state, out var text))
+        {
+            lbMessage.text = text;
+            if (messageKeys.TryGetValue(state, out var key)) ScreenText.Follow(lbMessage, key);
+        }
         switch (state)
         {
             case UIState.Initialized:

@@ -26,6 +26,7 @@ public static class HomeScene
         var spin = StyledUi.ChunkyButton(content, "FreeSpin", ScreenText.Get("lbFreeSpin", "Free spin"), UiStyle.Violet,
             new Vector2(470f, 140f), home.OpenSpinPopUP, IconKind.Wheel);
         spin.gameObject.localPosition = new Vector2(-255f, 440f);
+        ScreenText.Follow(spin.gameObject, "Face/Label", "lbFreeSpin");
         var video = StyledUi.ChunkyButton(content, "VideoReward", "", UiStyle.Orange, new Vector2(470f, 140f), home.ShowRewardVideo);
         video.gameObject.localPosition = new Vector2(255f, 440f);
         var face = video.gameObject.Find("Face")!;
@@ -76,6 +77,7 @@ public static class HomeScene
         var replay = StyledUi.ChunkyButton(node, "Replay", ScreenText.Get("lbPlay", "Play"), UiStyle.Play, new Vector2(260f, 140f),
             home.ReplayLastSong, IconKind.Play);
         replay.gameObject.localPosition = new Vector2(345f, 0f);
+        ScreenText.Follow(replay.gameObject, "Face/Label", "lbPlay");
         return item;
     }
 }

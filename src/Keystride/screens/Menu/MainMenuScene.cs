@@ -35,8 +35,8 @@ public static class MainMenuScene
         var menu = root.AddComponent<MainMenuController>();
         BuildTopBar(root, menu);
         BuildBottomBar(root, menu);
-        menu.PanelErrorNet = Notice(root, "PanelErrorNet", Text("lbNoInternet", "No internet connection. Please try again."), menu.ClosePanelErrorNet);
-        menu.PanelNoVideo = Notice(root, "PanelNoVideo", Text("lbNoVideo", "No video available right now. Try again later."), menu.ClosePanelNoVideo);
+        menu.PanelErrorNet = Notice(root, "PanelErrorNet", "lbNoInternet", "No internet connection. Please try again.", menu.ClosePanelErrorNet);
+        menu.PanelNoVideo = Notice(root, "PanelNoVideo", "lbNoVideo", "No video available right now. Try again later.", menu.ClosePanelNoVideo);
         return root;
     }
 
@@ -120,6 +120,7 @@ public static class MainMenuScene
             picture.gameObject.localPosition = new Vector2(0f, 18f);
             var label = StyledUi.Text(go, "Caption", Text(key, caption), UiStyle.SizeSmall * 0.85f, new Vector2(180f, 40f), UiStyle.NavIcon);
             label.gameObject.localPosition = new Vector2(0f, -46f);
+            ScreenText.Follow(label, key);
             go.AddComponent<MenuButtonLook>().Bind(highlight.gameObject, picture, label);
             if (popup) go.AddComponent<PopupButton>().popupScene = target;
             else go.AddComponent<SceneNavigationButton>().navigateTo = target;
@@ -134,12 +135,12 @@ public static class MainMenuScene
         return glyph;
     }
 
-    private static GameObject Notice(GameObject root, string name, string message, Action close)
+    private static GameObject Notice(GameObject root, string name, string key, string english, Action close)
     {
         var panel = Ui.Node(root, name, new Vector2(0f, TopBarY - 190f));
         var back = Ui.Image(panel, "Back", new Vector2(960f, 150f), Color.Hex("#2A1F5CEE"), 40f);
         back.raycastTarget = true;
-        var text = StyledUi.Text(panel, "Message", message, UiStyle.SizeSmall, new Vector2(780f, 120f), bold: false);
+        var text = ScreenText.Keyed(panel, "Message", key, english, UiStyle.SizeSmall, new Vector2(780f, 120f), bold: false);
         text.wrap = true;
         text.autoShrink = false;
         text.gameObject.localPosition = new Vector2(-50f, 0f);

@@ -17,6 +17,7 @@ public static class LivesPopupScene
         var popup = root.AddComponent<LivesPopUpController>();
         var face = PopupFrame.Card(root, new Vector2(900f, 1280f), MainMenuScene.Text("lbLives", "Lives"), popup.CloseThisPopUp, 20f);
 
+        ScreenText.Follow(face, "Ribbon/Title", "lbLives");
         var heart = Ui.Icon(face, "Heart", IconKind.Heart, 250f);
         heart.gameObject.localPosition = new Vector2(0f, 390f);
         popup.lifeBarEffect = heart.gameObject.AddComponent<TriggerAnimator>();

@@ -28,7 +28,7 @@ public static class ResultScene
         result.crownImages = Pairs(face, "Crowns", IconKind.Crown, 190f);
         result.crownImages.SetActive(false);
 
-        var caption = PopupFrame.Text(face, "ScoreCaption", MainMenuScene.Text("lbScore", "SCORE"), UiStyle.SizeBody, new Vector2(600f, 70f), bold: false);
+        var caption = ScreenText.Follow(PopupFrame.Text(face, "ScoreCaption", MainMenuScene.Text("lbScore", "SCORE"), UiStyle.SizeBody, new Vector2(600f, 70f), bold: false), "lbScore");
         caption.color = UiStyle.CardInkSoft;
         caption.gameObject.localPosition = new Vector2(0f, 90f);
         result.lbScore = PopupFrame.Text(face, "Score", ResultSceneController.TEXT_0, UiStyle.SizeScore * 1.2f, new Vector2(820f, 200f));
@@ -46,6 +46,9 @@ public static class ResultScene
             result.Replay, IconKind.Play).gameObject;
         result.RetryBtnVideo = StyledUi.ChunkyButton(buttons, "ReplayVideo", MainMenuScene.Text("lbReplay", "Replay"), UiStyle.Violet, size,
             result.ReplayByVideo, IconKind.Play).gameObject;
+        ScreenText.Follow(result.homeBtn, "Face/Label", "lbSongs");
+        ScreenText.Follow(result.RetryBtn, "Face/Label", "lbReplay");
+        ScreenText.Follow(result.RetryBtnVideo, "Face/Label", "lbReplay");
         var tag = Ui.Image(result.RetryBtnVideo, "VideoTag", new Vector2(130f, 56f), UiStyle.Gold, 28f);
         tag.gameObject.localPosition = new Vector2(150f, 80f);
         StyledUi.Text(tag.gameObject, "Text", "VIDEO", 32f, new Vector2(120f, 50f), UiStyle.CardInk);
@@ -77,7 +80,7 @@ public static class ResultScene
         var lip = Ui.Image(ribbon, "Lip", new Vector2(520f, 110f), UiStyle.Orange.Lip, 55f);
         lip.gameObject.localPosition = new Vector2(0f, -8f);
         var back = Ui.Image(ribbon, "Back", new Vector2(520f, 110f), UiStyle.Gold, 55f);
-        StyledUi.Text(back.gameObject, "Text", MainMenuScene.Text("lbNewBest", "NEW BEST!"), UiStyle.SizeHeading, new Vector2(460f, 90f), UiStyle.CardInk);
+        ScreenText.Keyed(back.gameObject, "Text", "lbNewBest", "NEW BEST!", UiStyle.SizeHeading, new Vector2(460f, 90f), UiStyle.CardInk);
         var animator = ribbon.AddComponent<TriggerAnimator>();
         animator.SetClip("NewBest", new AnimationClip("NewBest", 0.5f, (o, _, t) =>
         {

@@ -20,4 +20,18 @@ public static class ScreenText
         if (Label.Localizer?.Invoke(key) is { Length: > 0 }) label.key = key;
         return label;
     }
+
+    /// <summary>Makes a label follow a change of language with a key's text, when the table knows the key (else it keeps its text).</summary>
+    public static Label Follow(Label label, string key)
+    {
+        if (Label.Localizer?.Invoke(key) is { Length: > 0 }) label.key = key;
+        return label;
+    }
+
+    /// <summary>The same for the label at <paramref name="path"/> under an object (a button's "Face/Label", a popup's "Ribbon/Title").</summary>
+    public static void Follow(GameObject root, string path, string key)
+    {
+        if (root.Find(path)?.GetComponent<Label>() is { } label) Follow(label, key);
+        else Log.Warning($"No label at {path} under {root.name} to show \"{key}\"");
+    }
 }

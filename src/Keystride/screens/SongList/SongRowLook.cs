@@ -29,8 +29,8 @@ public static class SongRowLook
         badge.gameObject.localPosition = new Vector2(left + 80f, 26f);
         view.lbIndex = StyledUi.Text(badge.gameObject, "Index", "", 42f, new Vector2(76f, 60f));
 
-        view.bannerHot = Tag(root, "Hot", ScreenText.Get("lbHot", "HOT"), UiStyle.Red.Face, new Vector2(left + 80f, -52f));
-        view.bannerNew = Tag(root, "New", ScreenText.Get("lbNew", "NEW"), UiStyle.Play.Face, new Vector2(left + 80f, -52f));
+        view.bannerHot = Tag(root, "Hot", "lbHot", "HOT", UiStyle.Red.Face, new Vector2(left + 80f, -52f));
+        view.bannerNew = Tag(root, "New", "lbNew", "NEW", UiStyle.Play.Face, new Vector2(left + 80f, -52f));
 
         const float textLeft = -CardWidth / 2f + 150f;
         const float textWidth = 520f;
@@ -52,11 +52,11 @@ public static class SongRowLook
         return view;
     }
 
-    private static GameObject Tag(GameObject root, string name, string text, Color color, Vector2 at)
+    private static GameObject Tag(GameObject root, string name, string key, string english, Color color, Vector2 at)
     {
         var tag = Ui.Image(root, name, new Vector2(100f, 42f), color, 21f);
         tag.gameObject.localPosition = at;
-        StyledUi.Text(tag.gameObject, "Text", text, 28f, new Vector2(88f, 36f));
+        ScreenText.Keyed(tag.gameObject, "Text", key, english, 28f, new Vector2(88f, 36f));
         tag.gameObject.SetActive(false);
         return tag.gameObject;
     }

@@ -59,6 +59,7 @@ public static class WelcomeScene
 
         var play = StyledUi.ChunkyButton(card, "Play", ScreenText.Get("lbPlay", "Play"), UiStyle.Play, new Vector2(600f, 170f),
             panel.PlaySong, IconKind.Play, 70f);
+        ScreenText.Follow(play.gameObject, "Face/Label", "lbPlay");
         play.gameObject.localPosition = new Vector2(0f, -520f);
 
         var animator = card.AddComponent<TriggerAnimator>();
