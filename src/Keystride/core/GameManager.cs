@@ -41,8 +41,6 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     public bool isSongList;
     /// <summary>Set by the home screen while it waits for the consent flow to end.</summary>
     public bool isHomeScene;
-    /// <summary>Whether the settings' rating button opens the rating popup (a remote switch, off until one turns it on); off: the store page.</summary>
-    public bool rateUsEnabled;
 
     /// <summary>Whether debug lines of the whole game are written.</summary>
     public bool printDebug

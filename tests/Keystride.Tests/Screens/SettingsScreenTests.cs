@@ -120,10 +120,10 @@ public class SettingsScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { "com.other.app", "com.facebook.katana" }, SocialLinks.DefaultFacebookApp)]
-    [InlineData(new[] { "com.facebook.katana.lite" }, SocialLinks.DefaultFacebookNormal)]
-    [InlineData(new string[0], SocialLinks.DefaultFacebookNormal)]
-    [InlineData(null, SocialLinks.DefaultFacebookNormal)]   // the platform cannot list its apps
+    [InlineData(new[] { "com.other.app", "com.facebook.katana" }, ServerSettings.DefaultSocialAppLink)]
+    [InlineData(new[] { "com.facebook.katana.lite" }, ServerSettings.DefaultSocialWebLink)]
+    [InlineData(new string[0], ServerSettings.DefaultSocialWebLink)]
+    [InlineData(null, ServerSettings.DefaultSocialWebLink)]   // the platform cannot list its apps
     public void OnlineTheSocialButtonOpensTheAppLinkOnlyWhenTheAppIsInstalled(string[]? installed, string link)
     {
         Network.Reachable = () => true;
@@ -134,10 +134,12 @@ public class SettingsScreenTests : IDisposable
     }
 
     [Fact]
-    public void TheSocialLinksAreSettings()
+    public void TheSocialLinksComeFromTheRemoteSettings()
     {
         Network.Reachable = () => true;
-        PlayerPrefs.SetString(SocialLinks.FacebookNormalKey, "https://social.example/keystride");
+        var constants = new GameObject("Constants").AddComponent<Constants>();
+        constants.FacebookNormal = "https://social.example/keystride";
+        GameManager.Instance.myConstants = constants;
         TapRow("lbFollowUs");
         Assert.Equal("https://social.example/keystride", Assert.Single(UrlOpener.Opened));
     }

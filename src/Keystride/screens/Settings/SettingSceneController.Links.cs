@@ -41,7 +41,10 @@ public sealed partial class SettingSceneController
             MenuNotices.ShowNoNetwork();
             return;
         }
-        OsBridge.OpenUrl(IsAppInstalled(SocialAppPackage) ? SocialLinks.FacebookApp : SocialLinks.FacebookNormal);
+        var links = GameManager.Instance.myConstants;
+        OsBridge.OpenUrl(IsAppInstalled(SocialAppPackage)
+            ? links?.FacebookApp ?? ServerSettings.SocialAppLink
+            : links?.FacebookNormal ?? ServerSettings.SocialWebLink);
     }
 
     /// <summary>Whether an app is installed, by its package name (exact match); false, with a log line, when the platform cannot tell.</summary>
