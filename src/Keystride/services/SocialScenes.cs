@@ -10,5 +10,7 @@ public static class SocialScenes
     {
         SceneRegistry.Register<TermsPopUpController>(Scenes.TermsPopUp.GetName(), TermsPopUpScene.Build);
         SceneRegistry.Register<PrivacyPopUpController>(Scenes.PrivacyPopUp.GetName(), PrivacyPopUpScene.Build);
+        SceneRegistry.Register<InAppPurchasePopUp>(Scenes.IAP.GetName(), InAppPurchasePopUpScene.Build);
+        SceneRegistry.Register<RemoveAdsPopUp>(Scenes.RemoveAdsPopUp.GetName(), RemoveAdsPopUpScene.Build);
     }
 }

@@ -91,7 +91,7 @@ public class ContinueOfferTests
         Assert.Null(popup.countdown.countdownTween);
         Assert.Equal(0, rig.Play.continueCount);
         Assert.Equal(1, ProfileHelper.Instance.CurrentDiamond);
-        Assert.True(rig.Ads.World.Warned("\"IAP\""));
+        Assert.IsType<InAppPurchasePopUp>(SceneNavigator.Current.TopPopup);
     }
 
     [Fact]

@@ -45,13 +45,21 @@ public sealed partial class AdHelper : MonoSingleton<AdHelper>
         if (isEnabled && configured != 0) videoRewardDiamonds = configured;
     }
 
-    /// <summary>A banner at the bottom of the screen, of the standard size.</summary>
-    public void ShowBanner() => Monitization.Instance.ShowBanner(BannerPosition.BOTTOM, BannerType.Banner);
+    /// <summary>A banner at the bottom of the screen, of the standard size, unless a remove-ads video put the ads off.</summary>
+    public void ShowBanner()
+    {
+        // A watched remove-ads video keeps the banner away until its time is up.
+        if (AdsPause.IsPostponed) return;
+        Monitization.Instance.ShowBanner(BannerPosition.BOTTOM, BannerType.Banner);
+    }
 
-    /// <summary>Shows an interstitial once the first play has ended and the interval since the last one has passed.</summary>
+    /// <summary>
+    /// Shows an interstitial once the first play has ended and the interval since the last one has passed, unless a
+    /// remove-ads video put the ads off.
+    /// </summary>
     public void ShowFullScreenAd()
     {
-        if (PlayerPrefs.GetInt(WelcomePanelKey, -1) < 0) return;
+        if (PlayerPrefs.GetInt(WelcomePanelKey, -1) < 0 || AdsPause.IsPostponed) return;
         float elapsed = Time.realtimeSinceStartup - lastInterstitialCloseTime;
         if (GameManager.Instance.GameConfigs.adsInterval - elapsed <= 0f)
             Monitization.Instance.ShowInterstitial(OnInterstitialClosed);
