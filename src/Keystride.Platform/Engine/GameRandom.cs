@@ -7,6 +7,9 @@ public static class GameRandom
 
     public static void Seed(int seed) => random = new System.Random(seed);
 
+    /// <summary>Draws from another source from now on (a test's scripted numbers).</summary>
+    public static void Use(System.Random source) => random = source;
+
     /// <summary>An integer in [min, max) (max exclusive), or min when the range is empty.</summary>
     public static int Range(int min, int max) => max <= min ? min : random.Next(min, max);
 

@@ -27,15 +27,19 @@ public abstract class Widget : Component, IDrawable
     /// <summary>The rectangle in the object's local space (pivot at the object's origin).</summary>
     public Rect LocalRect => new(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
 
-    /// <summary>The rectangle on the canvas after every transform up the tree (rotation is ignored).</summary>
+    /// <summary>
+    /// The rectangle on the canvas after every transform up the tree. Rotation moves it (a label on a turning
+    /// wheel goes round with it) but does not tilt it: the rectangle stays upright, of its scaled size.
+    /// </summary>
     public Rect WorldRect
     {
         get
         {
             var r = LocalRect;
-            var a = gameObject.TransformPoint(new Vector2(r.xMin, r.yMin));
-            var b = gameObject.TransformPoint(new Vector2(r.xMax, r.yMax));
-            return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+            var centre = gameObject.TransformPoint(r.center);
+            var scale = gameObject.lossyScale;
+            float w = MathF.Abs(r.width * scale.X), h = MathF.Abs(r.height * scale.Y);
+            return new Rect(centre.X - w / 2f, centre.Y - h / 2f, w, h);
         }
     }
 

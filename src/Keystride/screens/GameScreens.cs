@@ -23,6 +23,7 @@ public static class GameScreens
         SocialScenes.Register();
         SceneRegistry.Register<SettingSceneController>(Scenes.SettingUI.GetName(), SettingScene.Build);
         SceneRegistry.Register<ChooseLanguagePopUp>(Scenes.ChooseLanguagePopUp.GetName(), ChooseLanguageScene.Build);
+        RewardScenes.Register();
     }
 
     /// <summary>Start-up then sets up the scene manager with the screens, the lives, and the screens' links to ads and the network.</summary>
