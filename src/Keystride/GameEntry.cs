@@ -27,6 +27,7 @@ public static class GameEntry
         Localization.Install();
         // Going to the background schedules the reminders to come back; coming back cancels them.
         LocalNotification.Install();
+        StartPopupOption.Install();
         GameScreens.WireInto(StartupServices.Default);
         AdServices.Install();
         GameScreens.RegisterAll();

@@ -23,6 +23,7 @@ public sealed class HostOptions
         new("--ads", "MODE", "how the local ad network behaves: ready, offline, empty or failing (kept in the settings)",
             v => LocalAdSettings.Modes.Contains(v) ? null : "must be ready, offline, empty or failing"),
         new("--offline", null, "count the device as offline: videos, the spin wheel and the consent question wait for a connection"),
+        new("--popup", "NAME", "open the popup of that scene name (RatePopUp, FeedbackPopup ...) once the first main screen shows", CommandLineOption.NotEmpty),
         new("--help", null, "show this help and quit"),
     };
 

@@ -19,6 +19,8 @@ public static class GameScreens
         SceneRegistry.Register(Scenes.MessageBoxPopup.GetName(), MessageBoxScene.Build);
         SceneRegistry.Register(Scenes.LivesPopup.GetName(), LivesPopupScene.Build);
         SceneRegistry.Register<AchievementListSceneController>(Scenes.AchievementListUI.GetName(), AchievementListScene.Build);
+        SceneRegistry.Register(Scenes.RatePopUp.GetName(), RatingPopupScene.Build);
+        SceneRegistry.Register(FeedbackPopupScene.SceneName, FeedbackPopupScene.Build);
         HomeScenes.Register();
         SocialScenes.Register();
         SceneRegistry.Register<SettingSceneController>(Scenes.SettingUI.GetName(), SettingScene.Build);

@@ -16,6 +16,7 @@ public class InputScriptTests
     [InlineData("keydown 3", ScriptVerb.KeyDown, 0f, 0f, 0f, "3")]
     [InlineData("keyup esc", ScriptVerb.KeyUp, 0f, 0f, 0f, "Escape")]
     [InlineData("shot out dir/first.PNG", ScriptVerb.Shot, 0f, 0f, 0f, "out dir/first.PNG")]
+    [InlineData("type  Hi  there\\b!\\n", ScriptVerb.Type, 0f, 0f, 0f, "Hi  there\b!\n")]
     [InlineData("  quit   # done", ScriptVerb.Quit, 0f, 0f, 0f, "")]
     public void ReadsEachCommand(string line, ScriptVerb verb, float seconds, float x, float y, string argument)
     {
@@ -46,6 +47,7 @@ public class InputScriptTests
     [InlineData("key Q", "line 2: unknown key \"Q\" (keys: D F J K 1 2 3 4 Escape)")]
     [InlineData("keydown", "line 2: keydown takes one value: keydown NAME")]
     [InlineData("shot", "line 2: shot needs a file")]
+    [InlineData("type", "line 2: type needs a text")]
     [InlineData("shot picture.jpg", "line 2: shot writes PNG pictures")]
     public void ABadLineIsReportedWithItsNumber(string line, string message)
     {

@@ -31,6 +31,15 @@ public class ScriptPlayerTests
     }
 
     [Fact]
+    public void TypedTextLastsOneFrame()
+    {
+        var p = Play("type abc\ntype d\nwait 0.1");
+        var typed = new List<string>();
+        for (int i = 0; i < 3; i++) { p.Advance(Frame); typed.Add(p.TypedThisFrame); }
+        Assert.Equal(new[] { "abc", "d", "" }, typed);
+    }
+
+    [Fact]
     public void PointsAreCanvasUnitsFromTheTopLeft()
     {
         var p = Play("down 0 0\nmove 1080 1920\nmove 540 960");
