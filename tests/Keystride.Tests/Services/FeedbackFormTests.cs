@@ -13,7 +13,8 @@ public class FeedbackFormTests : IDisposable
 
     private FeedbackPopupController Open()
     {
-        nav.Manager.OpenScene(Scenes.HomeUI);
+        PlayerPrefs.SetInt(Monitization.UserConsentKey, (int)UserConsent.Accept);
+        nav.Manager.OpenScene(Scenes.SongList);
         nav.Frames(2);
         nav.Navigator.OpenPopup(FeedbackPopupScene.SceneName, new FeedbackPopupData { title = "Tell us", subtitle = "What happened?", submitText = "Submit" });
         nav.Run(0.3f);

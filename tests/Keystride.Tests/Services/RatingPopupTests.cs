@@ -13,7 +13,9 @@ public class RatingPopupTests : IDisposable
     public RatingPopupTests()
     {
         UrlOpener.Opened.Clear();
-        nav.Manager.OpenScene(Scenes.HomeUI);
+        // An answered consent question keeps the song list from asking it over the popup.
+        PlayerPrefs.SetInt(Monitization.UserConsentKey, (int)UserConsent.Accept);
+        nav.Manager.OpenScene(Scenes.SongList);
         nav.Frames(2);
     }
 
@@ -69,7 +71,7 @@ public class RatingPopupTests : IDisposable
         nav.Run(0.2f);
         Assert.Equal([StoreAddress], UrlOpener.Opened);
         Assert.False(IsOpen(popup));
-        Assert.Equal(Scenes.HomeUI.GetName(), nav.Navigator.CurrentScreen!.SceneName);
+        Assert.Equal(Scenes.SongList.GetName(), nav.Navigator.CurrentScreen!.SceneName);
     }
 
     [Fact]
@@ -85,7 +87,7 @@ public class RatingPopupTests : IDisposable
         nav.Run(1f);
         Assert.Equal(["https://store.example/app/" + BuildInfo.packageIdentifier], UrlOpener.Opened);
         Assert.False(IsOpen(popup));
-        Assert.Equal(Scenes.HomeUI.GetName(), nav.Navigator.CurrentScreen!.SceneName);
+        Assert.Equal(Scenes.SongList.GetName(), nav.Navigator.CurrentScreen!.SceneName);
     }
 
     [Theory]

@@ -118,14 +118,14 @@ public sealed class RatingPopUpController : ScreenController
         storeOpening = true;
         storePageAddress = StorePage.AddressOf(BuildInfo.packageIdentifier);
         yield return new WaitForSeconds(StoreDelay);
-        UrlOpener.Open(storePageAddress);
+        OsBridge.OpenUrl(storePageAddress);
         CloseScene();
     }
 
     private void OpenStorePage()
     {
         storePageAddress = StorePage.AddressOf(BuildInfo.packageIdentifier);
-        UrlOpener.Open(storePageAddress);
+        OsBridge.OpenUrl(storePageAddress);
     }
 
     private void OnOptionChanged() => StartCoroutine(SendButtonRoutine());
