@@ -190,4 +190,29 @@ public class SpinWheelTests : IDisposable
         Assert.Equal(diamonds, rig.Nav.Profile.CurrentDiamond);
         Assert.Null(Popup.ShownPrize);
     }
+
+    [Fact]
+    public void ClosedWhileThePrizeIsOnItsWayTheNextOpeningStartsWithTheWheelAtRest()
+    {
+        rig.Open();
+        rig.NextSpin(1, 4);
+        rig.Click(Popup.btnSpinFree);
+        rig.Nav.Run(5.05f);
+        Assert.False(rig.Wheel.spinning);
+        Popup.ClosePanel();
+        rig.Nav.Run(0.5f);
+        Assert.False(rig.IsOpen);
+        Assert.Null(Popup.ShownPrize);
+
+        ScreenServices.IsRewardVideoAvailable = () => true;
+        ScreenServices.ShowRewardedVideo = done => done(true);
+        rig.Open();
+        Assert.Equal(0f, rig.Wheel.Rotation);
+        Assert.True(Popup.SpinPanel!.activeSelf);
+        rig.Click(Popup.btnSpinAds);
+        rig.NextSpin(1, 1);
+        Assert.True(rig.Click(Popup.btnSpinFree));
+        rig.Nav.Run(1f);
+        Assert.InRange(rig.Wheel.Rotation, 1f, rig.Wheel.TargetAngle);
+    }
 }

@@ -81,17 +81,7 @@ public sealed class WheelManager : ScreenController
     /// </summary>
     public void OnClickAdsSpin()
     {
-        if (Spinning) return;
-        if (!ScreenServices.IsOnline())
-        {
-            MenuNotices.ShowNoNetwork();
-            return;
-        }
-        if (!ScreenServices.IsRewardVideoAvailable())
-        {
-            MenuNotices.ShowNoVideo();
-            return;
-        }
+        if (Spinning || !MenuNotices.VideoReady()) return;
         ScreenServices.ShowRewardedVideo(OnVideoClosed);
     }
 

@@ -13,6 +13,25 @@ public static class MenuNotices
 
     public static void ShowNoVideo() => Show(m => m.PanelNoVideo, m => m.DisablePanelNoVideo());
 
+    /// <summary>
+    /// The first half of a rewarded-video offer on the screens: true when a video can be shown now; otherwise the
+    /// no-network or the no-video notice is up and the offer ends.
+    /// </summary>
+    public static bool VideoReady()
+    {
+        if (!ScreenServices.IsOnline())
+        {
+            ShowNoNetwork();
+            return false;
+        }
+        if (!ScreenServices.IsRewardVideoAvailable())
+        {
+            ShowNoVideo();
+            return false;
+        }
+        return true;
+    }
+
     private static void Show(Func<MainMenuController, GameObject?> panel, Func<MainMenuController, IEnumerator> hide)
     {
         var menu = SceneManager.Instance.Menu;

@@ -20,17 +20,7 @@ public sealed partial class SongItemView
             LivesManager.Instance.OpenLivesPopup();
             return;
         }
-        if (!ScreenServices.IsOnline())
-        {
-            MenuNotices.ShowNoNetwork();
-            return;
-        }
-        if (!ScreenServices.IsRewardVideoAvailable())
-        {
-            MenuNotices.ShowNoVideo();
-            return;
-        }
-        ShowVideoReward();
+        if (MenuNotices.VideoReady()) ShowVideoReward();
     }
 
     /// <summary>Shows the rewarded video; the song of this moment starts when the reward is earned.</summary>
