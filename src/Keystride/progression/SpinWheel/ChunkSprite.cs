@@ -17,7 +17,7 @@ public sealed class ChunkSprite : WheelSprite
         var centre = gameObject.position;
         float mid = 90f + gameObject.rotation;
         float from = mid - halfAngle, to = mid + halfAngle;
-        var lit = Color.Lerp(face, Color.white, 0.38f);
+        var lit = Color.Lerp(face, Color.white, 0.28f);
         r.DrawRing(centre, 0f, WheelGeometry.FaceRadius, from, to, (IsLit ? lit : face) * tint);
         // A darker band by the hub and a light one by the rim give the slice some depth.
         r.DrawRing(centre, WheelGeometry.HubRadius, WheelGeometry.HubRadius + 70f, from, to, Color.Lerp(face, Color.black, 0.12f).WithAlpha(0.5f) * tint);
