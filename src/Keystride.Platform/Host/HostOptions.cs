@@ -24,6 +24,7 @@ public sealed class HostOptions
             v => LocalAdSettings.Modes.Contains(v) ? null : "must be ready, offline, empty or failing"),
         new("--offline", null, "count the device as offline: videos, the spin wheel and the consent question wait for a connection"),
         new("--popup", "NAME", "open the popup of that scene name (RatePopUp, FeedbackPopup ...) once the first main screen shows", CommandLineOption.NotEmpty),
+        new("--friends", "FILE", "fill the friend invitation list from FILE, a JSON friend list", CommandLineOption.NotEmpty),
         new("--help", null, "show this help and quit"),
     };
 

@@ -3,7 +3,7 @@ using ProjectConstants;
 
 namespace Qelt.Keystride;
 
-/// <summary>Registers the consent, privacy and store popups.</summary>
+/// <summary>Registers the consent, privacy, store and invitation popups.</summary>
 public static class SocialScenes
 {
     public static void Register()
@@ -12,5 +12,8 @@ public static class SocialScenes
         SceneRegistry.Register<PrivacyPopUpController>(Scenes.PrivacyPopUp.GetName(), PrivacyPopUpScene.Build);
         SceneRegistry.Register<InAppPurchasePopUp>(Scenes.IAP.GetName(), InAppPurchasePopUpScene.Build);
         SceneRegistry.Register<RemoveAdsPopUp>(Scenes.RemoveAdsPopUp.GetName(), RemoveAdsPopUpScene.Build);
+        // Opened by name: no screen of the game leads to them yet.
+        SceneRegistry.Register<InviteFriendController>(InviteFriendController.PopupName, InviteFriendScene.Build);
+        SceneRegistry.Register<MessageInviteFriends>(MessageInviteFriends.PopupName, MessageInviteFriendsScene.Build);
     }
 }

@@ -15,5 +15,17 @@ public static class SocialServices
         services.LoadRemoteSettings = () => RemoteSettingsHost.Start();
         SongListView.NativeAdsActive = () => GameManager.Instance.moreGameAndroidActive;
         MonitizationConsent.OpenTermsPopup = () => SceneManager.Instance.OpenPopup(Scenes.TermsPopUp);
+        ApplyHostOptions(HostOptions.Current);
+    }
+
+    /// <summary>The developer aid --friends: the invitation list is filled from a file (the game has no friend list of its own).</summary>
+    public static void ApplyHostOptions(HostOptions options)
+    {
+        if (options.Get("--friends") is { } file && HostFiles.ReadText(file) is { } text
+            && Json.TryFromJson<FriendsListResponse>(text, "The friend list " + file, out var list) && list != null)
+        {
+            var friends = list.data ?? new List<InvitableFriend>();
+            InviteFriendController.FriendSource = () => friends;
+        }
     }
 }

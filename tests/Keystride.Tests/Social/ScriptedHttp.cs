@@ -12,6 +12,7 @@ public sealed class ScriptedHttp : IHttpClient
     private readonly Dictionary<string, byte[]> bodies = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> errors = new(StringComparer.Ordinal);
     private readonly HashSet<string> hanging = new(StringComparer.Ordinal);
+    private readonly HashSet<string> later = new(StringComparer.Ordinal);
 
     public List<string> Asked { get; } = new();
 
@@ -19,12 +20,18 @@ public sealed class ScriptedHttp : IHttpClient
     public ScriptedHttp Answer(string url, byte[] bytes) { bodies[url] = bytes; return this; }
     public ScriptedHttp Fail(string url, string error) { errors[url] = error; return this; }
     public ScriptedHttp Hang(string url) { hanging.Add(url); return this; }
+    /// <summary>The address answers only when the test finishes its request (see <see cref="Pending"/>).</summary>
+    public ScriptedHttp Later(string url) { later.Add(url); return this; }
+
+    /// <summary>Requests of addresses marked <see cref="Later"/>, by address, still waiting for the test.</summary>
+    public Dictionary<string, WebRequest> Pending { get; } = new(StringComparer.Ordinal);
 
     public WebRequest Get(string url, TimeSpan timeout)
     {
         Asked.Add(url);
         var request = new WebRequest(url);
         if (hanging.Contains(url)) return request;
+        if (later.Contains(url)) { Pending[url] = request; return request; }
         if (bodies.TryGetValue(url, out var body)) request.Succeed(body);
         else request.Fail(errors.TryGetValue(url, out var e) ? e : "offline");
         return request;

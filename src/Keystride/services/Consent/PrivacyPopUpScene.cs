@@ -13,13 +13,14 @@ public static class PrivacyPopUpScene
     public static void Build(PrivacyPopUpController popup)
     {
         var face = PopupFrame.Card(popup.gameObject, CardSize, ScreenText.Get("privacyTitle", "Privacy"), popup.CloseThisPopUp);
+        ScreenText.Follow(face, "Ribbon/Title", "privacyTitle");
         // Backdrops first, so each one's marker sits under its tab's caption.
         popup.PrivacyPolicyBg = Backdrop(face, "PrivacyPolicyBg", 0);
         popup.TOSBg = Backdrop(face, "TOSBg", 1);
         popup.ADChoicesBg = Backdrop(face, "ADChoicesBg", 2);
-        Tab(face, "PrivacyTab", ScreenText.Get("privacyPolicy", "Privacy policy"), 0, popup.PPolicyPressed);
-        Tab(face, "TermsTab", ScreenText.Get("termsOfService", "Terms of service"), 1, popup.TOSPressed);
-        Tab(face, "AdChoicesTab", ScreenText.Get("adChoices", "Ad choices"), 2, popup.ADChoicesPressed);
+        Tab(face, "PrivacyTab", "privacyPolicy", "Privacy policy", 0, popup.PPolicyPressed);
+        Tab(face, "TermsTab", "termsOfService", "Terms of service", 1, popup.TOSPressed);
+        Tab(face, "AdChoicesTab", "adChoices", "Ad choices", 2, popup.ADChoicesPressed);
         popup.PrivacyPolicyPanel = Page(face, "PrivacyPolicyPanel", LegalTexts.PrivacyPart1, LegalTexts.PrivacyPart2);
         popup.TOSPanel = Page(face, "TOSPanel", LegalTexts.TermsPart1, LegalTexts.TermsPart2);
         popup.ADChoicesPanel = Page(face, "ADChoicesPanel", LegalTexts.AdChoices, null);
@@ -36,16 +37,16 @@ public static class PrivacyPopUpScene
         return node;
     }
 
-    private static void Tab(GameObject face, string name, string caption, int tab, Action onClick)
+    private static void Tab(GameObject face, string name, string key, string english, int tab, Action onClick)
     {
         var button = Ui.Node(face, name, new Vector2(TabX[tab], TabY)).AddComponent<Button>();
         button.size = new Vector2(276f, 112f);
         button.onClick.AddListener(onClick);
-        var label = PopupFrame.Text(button.gameObject, "Label", caption, UiStyle.SizeSmall, new Vector2(250f, 90f));
+        var label = ScreenText.Keyed(button.gameObject, "Label", key, english, UiStyle.SizeSmall, new Vector2(250f, 96f), UiStyle.CardInk);
         label.wrap = true;
         label.autoShrink = false;
         label.lineSpacing = 1f;
-        label.fontSize = 32f;
+        label.fontSize = 36f;
     }
 
     private static GameObject Page(GameObject face, string name, (string, string) first, (string, string)? second)

@@ -18,10 +18,10 @@ public static class TermsPopUpScene
 
         popup.TermsPanel = BuildQuestion(root, popup);
 
-        popup.PrivacyPolicyPanel1 = LegalCard(root, "PrivacyPolicy", ScreenText.Get("privacyPolicy", "Privacy policy"),
+        popup.PrivacyPolicyPanel1 = LegalCard(root, "PrivacyPolicy", "privacyPolicy", ScreenText.Get("privacyPolicy", "Privacy policy"),
             LegalTexts.PrivacyPart1, popup.ClosePPolicyPressed);
         popup.PrivacyPolicyPanel2 = SecondPart(root, "PrivacyPolicyPart2", LegalTexts.PrivacyPart2);
-        popup.TOSPanel1 = LegalCard(root, "TermsOfService", ScreenText.Get("termsOfService", "Terms of service"),
+        popup.TOSPanel1 = LegalCard(root, "TermsOfService", "termsOfService", ScreenText.Get("termsOfService", "Terms of service"),
             LegalTexts.TermsPart1, popup.CloseTOSPressed);
         popup.TOSPanel2 = SecondPart(root, "TermsOfServicePart2", LegalTexts.TermsPart2);
     }
@@ -31,6 +31,7 @@ public static class TermsPopUpScene
         var face = PopupFrame.Card(root, CardSize, ScreenText.Get("termsTitle", "Your privacy"), popup.CloseThisPopUp);
         var page = face.Parent!;
         page.name = "Terms";
+        ScreenText.Follow(face, "Ribbon/Title", "termsTitle");
         var lockIcon = Ui.Icon(face, "Lock", IconKind.Lock, 170f, PopupFrame.RibbonFace);
         lockIcon.gameObject.localPosition = new Vector2(0f, 400f);
         var question = ScreenText.Keyed(face, "Question", "termsQuestion",
@@ -47,6 +48,8 @@ public static class TermsPopUpScene
         var tos = StyledUi.ChunkyButton(links, "TermsButton", ScreenText.Get("termsOfService", "Terms of service"), UiStyle.Violet,
             new Vector2(380f, 104f), popup.TOSButtonPressed, fontSize: UiStyle.SizeSmall);
         tos.gameObject.localPosition = new Vector2(200f, 0f);
+        ScreenText.Follow(pp.gameObject, "Face/Label", "privacyPolicy");
+        ScreenText.Follow(tos.gameObject, "Face/Label", "termsOfService");
 
         var answers = Ui.Node(face, "Answers", new Vector2(0f, -420f));
         var no = StyledUi.ChunkyButton(answers, "NoButton", ScreenText.Get("termsNo", "No, thanks"), UiStyle.Blue,
@@ -55,19 +58,23 @@ public static class TermsPopUpScene
         var yes = StyledUi.ChunkyButton(answers, "YesButton", ScreenText.Get("termsYes", "I agree"), UiStyle.Play,
             new Vector2(380f, UiStyle.ButtonHeight), popup.YesButtonPressed);
         yes.gameObject.localPosition = new Vector2(200f, 0f);
+        ScreenText.Follow(no.gameObject, "Face/Label", "termsNo");
+        ScreenText.Follow(yes.gameObject, "Face/Label", "termsYes");
         return page;
     }
 
     /// <summary>A legal page's card with its title, its first text and a button back to the question.</summary>
-    private static GameObject LegalCard(GameObject root, string name, string title, (string, string) text, Action back)
+    private static GameObject LegalCard(GameObject root, string name, string titleKey, string title, (string, string) text, Action back)
     {
         var face = PopupFrame.Card(root, CardSize, title, null);
+        ScreenText.Follow(face, "Ribbon/Title", titleKey);
         var page = face.Parent!;
         page.name = name;
         LegalTexts.Block(face, "Part1", text, new Vector2(800f, 400f), new Vector2(0f, 290f));
         var button = StyledUi.ChunkyButton(face, "BackButton", ScreenText.Get("lbBack", "Back"), UiStyle.Violet,
             new Vector2(420f, UiStyle.ButtonHeight), back, IconKind.Back);
         button.gameObject.localPosition = new Vector2(0f, -480f);
+        ScreenText.Follow(button.gameObject, "Face/Label", "lbBack");
         page.SetActive(false);
         return page;
     }

@@ -12,6 +12,7 @@ public static class InAppPurchasePopUpScene
     {
         var face = PopupFrame.Card(popup.gameObject, CardSize, ScreenText.Get("lbDiamonds", "Diamonds"), popup.CloseThisPopUp);
 
+        ScreenText.Follow(face, "Ribbon/Title", "lbDiamonds");
         var diamond = Ui.Icon(face, "Diamond", IconKind.Diamond, 230f);
         diamond.gameObject.localPosition = new Vector2(0f, 330f);
         popup.diamondpackageEffect = diamond.gameObject.AddComponent<TriggerAnimator>();

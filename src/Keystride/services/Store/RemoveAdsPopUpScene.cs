@@ -11,6 +11,7 @@ public static class RemoveAdsPopUpScene
     public static void Build(RemoveAdsPopUp popup)
     {
         var face = PopupFrame.Card(popup.gameObject, CardSize, ScreenText.Get("lbRemoveAdsTitle", "No ads"), popup.ClosePopUp);
+        ScreenText.Follow(face, "Ribbon/Title", "lbRemoveAdsTitle");
         var sign = new GameObject("Sign", face).AddComponent<NoAdsGlyph>();
         sign.size = new Vector2(250f, 250f);
         sign.gameObject.localPosition = new Vector2(0f, 270f);
