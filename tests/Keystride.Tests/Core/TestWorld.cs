@@ -66,6 +66,8 @@ public sealed class TestWorld : IDisposable
         Analytics.Service = new FileAnalytics();
         GameInitializer.StepTimeout = 5f;
         GameInitializer.AudioTimeout = 5f;
+        // Start-up points the rating prompt at the loaded configuration; a later test must not inherit that.
+        SceneManager.RatingCondition = () => 0;
         Localization.LoadCsv("KEY,English\n");
         Localization.SetLanguage(Localization.Fallback);
     }
