@@ -75,17 +75,20 @@ public sealed class Label : Widget
         var result = new List<string>();
         foreach (var paragraph in paragraphs)
         {
+            if (IsRightToLeft(paragraph)) { WrapRightToLeft(renderer, f, paragraph, size, maxWidth, result); continue; }
             string line = "";
             foreach (var word in paragraph.Split(' '))
             {
                 string candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && renderer.MeasureText(f, candidate, size).X > maxWidth)
+                // A word wider than a whole line (a sentence of Chinese or Japanese has no spaces) goes on where the
+                // line stands and breaks between its letters below.
+                if (line.Length > 0 && renderer.MeasureText(f, candidate, size).X > maxWidth
+                    && renderer.MeasureText(f, word, size).X <= maxWidth)
                 {
                     result.Add(line);
                     line = word;
                 }
                 else line = candidate;
-                // A word wider than the whole line (a sentence of Chinese or Japanese has no spaces) breaks between letters.
                 while (line.Length > 1 && renderer.MeasureText(f, line, size).X > maxWidth)
                 {
                     int cut = FittingLength(renderer, f, line, size, maxWidth);
@@ -96,6 +99,36 @@ public sealed class Label : Widget
             result.Add(line);
         }
         return result;
+    }
+
+    /// <summary>
+    /// A right-to-left text comes shaped in the order it is drawn, so its first word is the rightmost: the lines are
+    /// filled from the right end, so that the text reads on from the top line to the next.
+    /// </summary>
+    private static void WrapRightToLeft(IRenderer renderer, IFont? f, string paragraph, float size, float maxWidth, List<string> result)
+    {
+        string[] words = paragraph.Split(' ');
+        string line = "";
+        for (int i = words.Length - 1; i >= 0; i--)
+        {
+            string candidate = line.Length == 0 ? words[i] : words[i] + " " + line;
+            if (line.Length > 0 && renderer.MeasureText(f, candidate, size).X > maxWidth)
+            {
+                result.Add(line);
+                line = words[i];
+            }
+            else line = candidate;
+        }
+        result.Add(line);
+    }
+
+    /// <summary>Whether a text holds Arabic letters (as written or in their shaped forms).</summary>
+    internal static bool IsRightToLeft(string text)
+    {
+        foreach (char c in text)
+            if (c is >= '\u0600' and <= '\u06FF' or >= '\u0750' and <= '\u077F' or >= '\uFB50' and <= '\uFDFF' or >= '\uFE70' and <= '\uFEFF')
+                return true;
+        return false;
     }
 
     /// <summary>How many letters from the start fit the width: at least one, never splitting a surrogate pair.</summary>

@@ -70,8 +70,11 @@ public class WidgetDrawingTests : IDisposable
     [Theory]
     // 20 units a character at 40: five fit in 100.
     [InlineData("钢琴节奏游戏很好玩", new[] { "钢琴节奏游", "戏很好玩" })]
-    [InlineData("a Supercalifragilistic tune", new[] { "a", "Super", "calif", "ragil", "istic", "tune" })]
-    public void AWrappedLineWithoutSpacesBreaksBetweenLetters(string text, string[] lines)
+    [InlineData("a Supercalifragilistic tune", new[] { "a Sup", "ercal", "ifrag", "ilist", "ic", "tune" })]
+    [InlineData("Keystride は広告のおかげで", new[] { "Keyst", "ride ", "は広告のお", "かげで" })]
+    // Shaped Arabic is in drawing order: its first word is the rightmost, so the top line takes the right end.
+    [InlineData("ﺞﻟ ﻲﻧ ﻝﻭ", new[] { "ﻲﻧ ﻝﻭ", "ﺞﻟ" })]
+    public void WrappedLinesBreakBetweenLettersWhereNeededAndFillRightToLeftTextFromItsEnd(string text, string[] lines)
     {
         var label = Ui.Label(null, "legal", text, 40, Color.white, new Vector2(100, 400));
         label.wrap = true;
