@@ -15,7 +15,7 @@ public sealed class InfoTile : Component, IDrawable
     {
         lbHighScore = bestScore.ToString(CultureInfo.InvariantCulture);
         lbSongTitle = title;
-        bestLine = "Best  " + lbHighScore;
+        bestLine = ScreenText.Get("result_highscore", "Best:") + " " + lbHighScore;
     }
 
     public void Draw(IRenderer renderer)

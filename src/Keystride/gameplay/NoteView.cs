@@ -3,17 +3,44 @@ using Keystride.Platform;
 
 namespace Qelt.Keystride;
 
-/// <summary>Draws the tile of its object (plain, long, start, bonus or red) from the tile's state.</summary>
+/// <summary>
+/// Draws the tile of its object (plain, long, start, bonus or red) from the tile's state, in the theme's look: it
+/// takes the theme's tile pictures whenever it comes into the field and whenever the theme changes.
+/// </summary>
 public sealed class NoteView : Component, IDrawable
 {
     private NoteSimple? note;
     private NoteDie? die;
     private float age;
+    private ThemeManager? themes;
+
+    /// <summary>The tile colours this tile is drawn in.</summary>
+    public TileLook look { get; private set; } = TileLook.Default;
 
     public override void Awake()
     {
         note = GetComponent<NoteSimple>();
         die = GetComponent<NoteDie>();
+    }
+
+    public override void OnEnable()
+    {
+        if (!ThemeManager.HasInstance) return;
+        themes = ThemeManager.Instance;
+        themes.OnThemeChange -= TakeTheme;
+        themes.OnThemeChange += TakeTheme;
+        look = themes.tile;
+    }
+
+    public override void OnDisable()
+    {
+        if (themes != null) themes.OnThemeChange -= TakeTheme;
+        themes = null;
+    }
+
+    private void TakeTheme(int index)
+    {
+        if (themes != null) look = themes.tile;
     }
 
     public override void Update() => age += Time.deltaTime;
@@ -35,7 +62,7 @@ public sealed class NoteView : Component, IDrawable
         switch (note)
         {
             case NoteStart start:
-                TileArt.Start(renderer, rect, start.loadingAnimation, age);
+                TileArt.Start(renderer, rect, start.loadingAnimation, age, look);
                 if (start.ThemeLockNoticeShown) PlayText.Draw(renderer, ScreenText.Get("lbThemeLocked", "Theme locked"), new Vector2(p.X + w / 2f, p.Y + h + 50f), 44f, PlayPalette.Gold);
                 break;
             case NoteBonus bonus:
@@ -46,11 +73,11 @@ public sealed class NoteView : Component, IDrawable
             case NoteMulti multi:
                 float filled = multi.objActive || multi.completed ? multi.FilledHeight : 0f;
                 if (multi.completed) filled = h;
-                TileArt.Long(renderer, rect, filled, multi.objActive, multi.completed, multi.pictureAlpha, age);
+                TileArt.Long(renderer, rect, filled, multi.objActive, multi.completed, multi.pictureAlpha, age, look);
                 break;
             default:
-                if (note.GetFinish()) TileArt.Pressed(renderer, rect, note.pictureAlpha * 2.5f);
-                else TileArt.Plain(renderer, rect, note.pictureAlpha);
+                if (note.GetFinish()) TileArt.Pressed(renderer, rect, note.pictureAlpha * 2.5f, look);
+                else TileArt.Plain(renderer, rect, note.pictureAlpha, look);
                 break;
         }
     }

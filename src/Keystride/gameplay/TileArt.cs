@@ -3,76 +3,80 @@ using Keystride.Platform;
 
 namespace Qelt.Keystride;
 
-/// <summary>The tiles of the game's own art, drawn by code into canvas rectangles.</summary>
+/// <summary>The tiles of the game's own art, drawn by code into canvas rectangles in the colours of a theme's <see cref="TileLook"/>.</summary>
 public static class TileArt
 {
     public const float Inset = 5f;
     public const float Radius = 0.12f;
 
     /// <summary>A plain tile: a deep glossy key with a light rim at its top.</summary>
-    public static void Plain(IRenderer r, Rect tile, float alpha)
+    public static void Plain(IRenderer r, Rect tile, float alpha, TileLook? look = null)
     {
+        var k = look ?? TileLook.Default;
         var body = Shrink(tile);
-        r.DrawRoundedRect(body, Radius, PlayPalette.TileEdge.WithAlpha(alpha));
+        r.DrawRoundedRect(body, k.Radius, k.TileEdge.WithAlpha(alpha));
         var inner = new Rect(body.x + 3f, body.y + 3f, body.width - 6f, body.height - 6f);
-        r.DrawRoundedRect(inner, Radius, PlayPalette.TileBottom.WithAlpha(alpha));
+        r.DrawRoundedRect(inner, k.Radius, k.TileBottom.WithAlpha(alpha));
         // A soft vertical gradient, lighter toward the top of the key.
         const int bands = 10;
         float bh = (inner.height - 8f) / bands;
         for (int b = 0; b < bands; b++)
         {
-            var c = Color.Lerp(PlayPalette.TileBottom, PlayPalette.TileTop, (b + 0.5f) / bands);
+            var c = Color.Lerp(k.TileBottom, k.TileTop, (b + 0.5f) / bands);
             r.DrawRect(new Rect(inner.x + 4f, inner.y + 4f + b * bh, inner.width - 8f, bh + 0.5f), c.WithAlpha(alpha));
         }
-        r.DrawRect(new Rect(inner.x + 14f, inner.yMax - 16f, inner.width - 28f, 5f), PlayPalette.TileShine.WithAlpha(0.6f * alpha));
+        r.DrawRect(new Rect(inner.x + 14f, inner.yMax - 16f, inner.width - 28f, 5f), k.TileShine.WithAlpha(0.6f * alpha));
     }
 
     /// <summary>A pressed plain tile: a pale flash that fades with the tile.</summary>
-    public static void Pressed(IRenderer r, Rect tile, float alpha)
+    public static void Pressed(IRenderer r, Rect tile, float alpha, TileLook? look = null)
     {
+        var k = look ?? TileLook.Default;
         var body = Shrink(tile);
-        r.DrawRoundedRect(body, Radius, PlayPalette.TilePressed.WithAlpha(0.35f * alpha));
+        r.DrawRoundedRect(body, k.Radius, k.TilePressed.WithAlpha(0.35f * alpha));
     }
 
     /// <summary>
     /// A long tile: a dark body with a glowing rail, the ring at its foot, and, while held, the lit fill up to
     /// <paramref name="filled"/> units with a bright head.
     /// </summary>
-    public static void Long(IRenderer r, Rect tile, float filled, bool held, bool completed, float alpha, float time)
+    public static void Long(IRenderer r, Rect tile, float filled, bool held, bool completed, float alpha, float time, TileLook? look = null)
     {
+        var k = look ?? TileLook.Default;
         var body = Shrink(tile);
-        r.DrawRoundedRect(body, 0.06f, PlayPalette.TileEdge.WithAlpha(0.9f * alpha));
+        r.DrawRoundedRect(body, 0.06f, k.TileEdge.WithAlpha(0.9f * alpha));
         var inner = new Rect(body.x + 3f, body.y + 3f, body.width - 6f, body.height - 6f);
-        r.DrawRoundedRect(inner, 0.06f, PlayPalette.LongBody.WithAlpha(alpha));
+        r.DrawRoundedRect(inner, 0.06f, k.LongBody.WithAlpha(alpha));
         float cx = inner.center.X;
-        r.DrawRect(new Rect(cx - 3f, inner.y + 60f, 6f, MathF.Max(0f, inner.height - 90f)), PlayPalette.LongRail.WithAlpha(0.35f * alpha));
-        r.DrawCircle(new Vector2(cx, inner.yMax - 26f), 9f, PlayPalette.LongRail.WithAlpha(0.6f * alpha));
+        r.DrawRect(new Rect(cx - 3f, inner.y + 60f, 6f, MathF.Max(0f, inner.height - 90f)), k.LongRail.WithAlpha(0.35f * alpha));
+        r.DrawCircle(new Vector2(cx, inner.yMax - 26f), 9f, k.LongRail.WithAlpha(0.6f * alpha));
         if (filled > 0f)
         {
             float h = MathF.Min(filled, inner.height);
             var fill = new Rect(inner.x, inner.y, inner.width, h);
-            r.DrawRoundedRect(fill, 0.06f, PlayPalette.LongFill.WithAlpha(0.55f * alpha));
-            r.DrawRect(new Rect(cx - 7f, inner.y + 20f, 14f, MathF.Max(0f, h - 30f)), PlayPalette.LongFillTop.WithAlpha(0.8f * alpha));
+            r.DrawRoundedRect(fill, 0.06f, k.LongFill.WithAlpha(0.55f * alpha));
+            r.DrawRect(new Rect(cx - 7f, inner.y + 20f, 14f, MathF.Max(0f, h - 30f)), k.LongFillTop.WithAlpha(0.8f * alpha));
             var head = new Vector2(cx, inner.y + h);
             float pulse = held ? 1f + 0.12f * MathF.Sin(time * 18f) : 1f;
-            r.DrawCircle(head, 54f * pulse, PlayPalette.Glow.WithAlpha(0.25f * alpha));
-            r.DrawCircle(head, 30f, PlayPalette.GlowCore.WithAlpha(alpha));
+            r.DrawCircle(head, 54f * pulse, k.Glow.WithAlpha(0.25f * alpha));
+            r.DrawCircle(head, 30f, k.GlowCore.WithAlpha(alpha));
         }
         var foot = new Vector2(cx, inner.y + 70f);
         if (!completed && filled <= 0f)
         {
-            r.DrawRing(foot, 34f, 44f, 0f, 360f, PlayPalette.LongRail.WithAlpha(0.9f * alpha));
-            r.DrawCircle(foot, 18f, PlayPalette.LongRail.WithAlpha(0.7f * alpha));
+            r.DrawRing(foot, 34f, 44f, 0f, 360f, k.LongRail.WithAlpha(0.9f * alpha));
+            r.DrawCircle(foot, 18f, k.LongRail.WithAlpha(0.7f * alpha));
         }
     }
 
     /// <summary>The start tile: a bright blue key with a play mark and "Start", or a spinner while loading.</summary>
-    public static void Start(IRenderer r, Rect tile, bool loading, float time)
+    public static void Start(IRenderer r, Rect tile, bool loading, float time, TileLook? look = null)
     {
+        var k = look ?? TileLook.Default;
         var body = Shrink(tile);
-        r.DrawRoundedRect(body, Radius, PlayPalette.StartBottom);
+        r.DrawRoundedRect(body, k.Radius, k.StartBottom);
         var upper = new Rect(body.x, body.y + body.height * 0.4f, body.width, body.height * 0.6f);
-        r.DrawRoundedRect(upper, Radius, PlayPalette.StartTop);
+        r.DrawRoundedRect(upper, k.Radius, k.StartTop);
         r.DrawRect(new Rect(body.x + 16f, body.yMax - 18f, body.width - 32f, 6f), Color.white.WithAlpha(0.25f));
         var c = new Vector2(body.center.X, body.center.Y + 40f);
         if (loading)

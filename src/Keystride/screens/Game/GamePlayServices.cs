@@ -11,7 +11,7 @@ public sealed class GamePlayServices : IPlayServices
     public int GetHighScore(string storeID) => HighScoreManager.Instance.GetHighScore(storeID, ScoreType.Score);
     public void LogClickItem(string item) => AnalyticsHelper.Instance?.LogClickItem(item);
     public void LogSongStart(string songName) => AnalyticsHelper.Instance?.LogSongstart(songName);
-    public bool IsStartLockedByTheme => !GameManager.isThemeUnlock;
+    public bool IsStartLockedByTheme => ThemeManager.IsStartLocked();
 
     private GameConfigModel? readFrom;
     private PlayConfig config = new();

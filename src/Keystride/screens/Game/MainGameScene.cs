@@ -21,6 +21,7 @@ public static class MainGameScene
         game.gamelogic = play.gameplay;
         game.inputController = play.input;
         game.play = play;
+        ThemeBannerScene.Build(game, play);
         if (play.gameplay.hud.bannerStart is { } start) game.tweenBannerStart = BannerTween(start, new Vector2(0f, 700f));
         if (play.gameplay.hud.bannerThemes is { } themes) game.tweenBannerThemes = BannerTween(themes, new Vector2(0f, -900f));
 

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Keystride.Platform;
+
+namespace Qelt.Keystride;
+
+/// <summary>
+/// Centres the theme list on one row at a time: a spring moves the panel's offset to the row, and when it comes to
+/// rest every row hears of it (<see cref="onFinished"/>, in the order the rows registered). When the list is
+/// shown it centres on the row nearest the middle.
+/// </summary>
+public sealed class ThemeCenterOnChild : Component
+{
+    public ThemeScrollPanel? panel;
+    /// <summary>How fast the spring closes the distance (per second).</summary>
+    public float springStrength = 12f;
+    private GameObject? target;
+
+    /// <summary>The row the list is centred on (or moving to).</summary>
+    public GameObject? centeredObject { get; private set; }
+    public bool IsMoving { get; private set; }
+
+    /// <summary>Raised when a centring comes to rest.</summary>
+    public event Action? onFinished;
+
+    public override void OnEnable() => Recenter();
+
+    /// <summary>Centres on the row nearest the middle of the window.</summary>
+    public void Recenter()
+    {
+        if (panel == null) return;
+        GameObject? nearest = null;
+        float best = float.MaxValue;
+        foreach (var row in gameObject.Children)
+        {
+            if (!row.activeSelf) continue;
+            float d = MathF.Abs(row.localPosition.X - panel.clipOffset.X);
+            if (d < best) { best = d; nearest = row; }
+        }
+        if (nearest != null) CenterOn(nearest);
+    }
+
+    public void CenterOn(GameObject row)
+    {
+        target = row;
+        centeredObject = row;
+        IsMoving = true;
+    }
+
+    /// <summary>Stops the spring where it is (a finger took the list).</summary>
+    public void Stop()
+    {
+        IsMoving = false;
+        target = null;
+    }
+
+    public override void Update()
+    {
+        if (!IsMoving || target == null || panel == null) return;
+        float goal = target.localPosition.X;
+        float x = panel.clipOffset.X;
+        x += (goal - x) * (1f - MathF.Exp(-springStrength * Time.deltaTime));
+        bool arrived = MathF.Abs(goal - x) < 0.5f;
+        panel.clipOffset = new Vector2(arrived ? goal : x, 0f);
+        if (!arrived) return;
+        IsMoving = false;
+        target = null;
+        onFinished?.Invoke();
+    }
+}

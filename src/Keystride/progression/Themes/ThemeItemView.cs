@@ -1,0 +1,189 @@
+using System.Collections;
+using Keystride.Platform;
+using Qelt.Utils;
+
+namespace Qelt.Keystride;
+
+/// <summary>
+/// One theme of the theme list. Free rows are always usable; a video row is unlocked for 10 minutes by watching a
+/// rewarded video, one theme at a time, and then becomes the selected theme. The centred row is loaded into the
+/// play: a usable one is selected, a locked one is only shown and the start tile refuses to start.
+/// </summary>
+public sealed class ThemeItemView : Component
+{
+    public const string StoredKeyPrefix = "isActiveTheme";
+    public const long UnlockSeconds = 10 * 60;
+
+    /// <summary>The theme needs a video.</summary>
+    public bool adsBlock;
+    public int themeIndex;
+    /// <summary>The "selected" badge, the select button and the watch-video button.</summary>
+    public GameObject? btnSelected, btnSelect, btnAds;
+    public ThemeManager? themeManager;
+    public bool isThisThemeUnlock;
+    /// <summary>The row is the centred one.</summary>
+    public bool isCenter;
+    public ThemeFishEyeView? fishEye;
+    public string storedKey = "";
+
+    /// <summary>Whole seconds since 1970 now, by the game's clock.</summary>
+    public static long Now => UnixTimeHelper.ToUnixTime(Time.UtcNow);
+
+    private static long LockTime => ProfileHelper.Instance.TimeToLockTheme;
+
+    public override void OnEnable() => InitLockState();
+
+    private void InitLockState()
+    {
+        storedKey = StoredKeyPrefix + themeIndex;
+        if (!adsBlock) PlayerPrefs.SetInt(storedKey, 1);
+        isThisThemeUnlock = PlayerPrefs.GetInt(storedKey, 0) == 1;
+        RefreshButtons();
+    }
+
+    private void RefreshButtons()
+    {
+        if (isThisThemeUnlock) { ShowUnlockedButtons(); return; }
+        if (!adsBlock) return;
+        CheckThemeLock();
+        if (Now >= LockTime && themeIndex != GameManager.idTheme && !isThisThemeUnlock) ShowLockedButtons();
+        else if (isThisThemeUnlock && themeIndex == GameManager.idTheme) ShowUnlockedButtons();
+    }
+
+    private void ShowUnlockedButtons()
+    {
+        btnSelected?.SetActive(isCenter);
+        btnSelect?.SetActive(!isCenter);
+        btnAds?.SetActive(false);
+    }
+
+    private void ShowLockedButtons()
+    {
+        btnSelected?.SetActive(false);
+        btnSelect?.SetActive(false);
+        btnAds?.SetActive(true);
+    }
+
+    /// <summary>A video row's window: it shuts once the time has passed, unless the row is the selected theme.</summary>
+    public void CheckThemeLock()
+    {
+        if (!adsBlock) return;
+        long now = Now;
+        if (now >= LockTime && themeIndex != GameManager.idTheme) isThisThemeUnlock = false;
+        else if (now < LockTime && themeIndex == GameManager.idTheme) isThisThemeUnlock = true;
+    }
+
+    /// <summary>The row's select button (or a tap on it): centres the list on it.</summary>
+    public void SelectTheme()
+    {
+        if (themeManager == null || themeManager.centering || isCenter) return;
+        // Only a centring that starts clears the flag again when it ends.
+        themeManager.centering = true;
+        fishEye?.RecenterItemView();
+    }
+
+    /// <summary>The row's watch-video button: tries to unlock it, and centres the list on it.</summary>
+    public void ChangeTheme()
+    {
+        if (themeManager == null || themeManager.centering) return;
+        StartCoroutine(UnlockRoutine());
+    }
+
+    private IEnumerator UnlockRoutine()
+    {
+        bool wasCenter = isCenter;
+        if (!wasCenter && themeManager != null) themeManager.centering = true;
+        ThemeAdsUnlock();
+        if (!wasCenter) fishEye?.RecenterItemView();
+        yield break;
+    }
+
+    public void ThemeAdsUnlock()
+    {
+        if (themeManager == null) return;
+        if (!ScreenServices.IsOnline())
+        {
+            themeManager.panelNoNetwork?.SetActive(true);
+            themeManager.StartCoroutine(themeManager.DisablePanelNoNetwork());
+        }
+        else if (!ScreenServices.IsRewardVideoAvailable())
+        {
+            themeManager.panelNoVideo?.SetActive(true);
+            themeManager.StartCoroutine(themeManager.DisablePanelNoVideo());
+        }
+        else ScreenServices.ShowRewardedVideo(OnThemeVideoClosed);
+    }
+
+    public void OnThemeVideoClosed(bool rewarded)
+    {
+        if (!rewarded)
+        {
+            Log.Info("Video closed");
+            return;
+        }
+        ProfileHelper.Instance.TimeToLockTheme = Now + UnlockSeconds;
+        ShowUnlockedButtons();
+        TrySelectedTheme();
+    }
+
+    /// <summary>Selects the row's theme and loads it; the play may start.</summary>
+    public void TrySelectedTheme()
+    {
+        isThisThemeUnlock = true;
+        GameManager.idTheme = themeIndex;
+        if (themeManager != null)
+        {
+            themeManager.currentTheme = themeIndex;
+            themeManager.ChangeTheme(themeIndex);
+        }
+        GameManager.isThemeUnlock = true;
+    }
+
+    /// <summary>Shows the row's theme without selecting it; the start tile refuses to start.</summary>
+    public void ShowThemeOnLy()
+    {
+        themeManager?.ShowThemeDemo(themeIndex);
+        GameManager.isThemeUnlock = false;
+    }
+
+    /// <summary>Every row runs this when a centring of the list comes to rest.</summary>
+    public void OnCenterFinished()
+    {
+        if (themeManager == null) return;
+        themeManager.centering = false;
+        long now = Now;
+        int selected = GameManager.idTheme;
+        // Only the theme unlocked last keeps its window.
+        if (adsBlock && selected != 0 && now < LockTime && selected != themeIndex && isThisThemeUnlock)
+        {
+            isThisThemeUnlock = false;
+            ShowLockedButtons();
+        }
+        var centre = fishEye?.centerOnChild;
+        if (fishEye is { firstCentreDone: false })
+        {
+            fishEye.firstCentreDone = true;
+            if (now < LockTime && adsBlock && themeIndex == selected)
+            {
+                if (centre?.centeredObject != gameObject) fishEye.RecenterItemView();
+                themeManager.currentTheme = selected;
+                themeManager.GetResourceTheme(selected);
+            }
+            else if (now >= LockTime && !adsBlock)
+            {
+                if (centre?.centeredObject != gameObject) fishEye.RecenterItemView();
+                themeManager.currentTheme = 0;
+                themeManager.GetResourceTheme(0);
+            }
+        }
+        isCenter = centre?.centeredObject == gameObject;
+        if (isCenter)
+        {
+            if (isThisThemeUnlock) TrySelectedTheme();
+            else ShowThemeOnLy();
+        }
+        // The buttons follow the row's state: the badge on the centred usable row, the video on a locked one.
+        if (isThisThemeUnlock) ShowUnlockedButtons();
+        else if (adsBlock) ShowLockedButtons();
+    }
+}
