@@ -51,7 +51,7 @@ public sealed class SettingGlyph : Widget
             case SettingGlyphKind.Shield:
                 r.DrawRoundedRect(new Rect(o.X - 0.34f * s, o.Y - 0.02f * s, 0.68f * s, 0.44f * s), 0.08f * s, c);
                 r.DrawTriangle(P(-0.34f, 0.02f), P(0f, -0.46f), P(0.34f, 0.02f), c);
-                var tick = UiStyle.Card.WithAlpha(0.35f * c.a);
+                var tick = Color.black.WithAlpha(0.25f * c.a);
                 r.DrawLine(P(-0.15f, 0.05f), P(-0.03f, -0.08f), 0.08f * s, tick);
                 r.DrawLine(P(-0.03f, -0.08f), P(0.18f, 0.17f), 0.08f * s, tick);
                 break;
