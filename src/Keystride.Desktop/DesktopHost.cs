@@ -1,4 +1,3 @@
-using Keystride.Desktop.Demo;
 using Keystride.Platform;
 using Qelt.Keystride;
 using Raylib_cs;
@@ -118,8 +117,6 @@ public sealed class DesktopHost
         Network.Reachable = () => !LocalAdSettings.Offline;
         if (options.Get("--seed") is { } seed) GameRandom.Seed(int.Parse(seed, System.Globalization.CultureInfo.InvariantCulture));
         GameEntry.Start();
-        // Until the game puts up screens of its own, show that the window, text, buttons and tweens work.
-        if (Engine.Current.Roots.Count == 0) DemoScene.Create();
     }
 
     private void Loop(RaylibRenderer renderer)

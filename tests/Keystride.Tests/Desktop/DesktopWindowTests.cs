@@ -16,21 +16,27 @@ public sealed class DesktopWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void AScriptedRunTapsTheFirstScreenAndSavesItsPicture()
+    public void ANewPlayerMeetsTheWelcomePanelAndItsPlayButtonStartsTheSong()
     {
         string xvfb = VirtualDisplay.XvfbPath ?? throw new InvalidOperationException("CI must have Xvfb: .ci/run installs it");
         using var display = VirtualDisplay.Start(xvfb);
-        string shot = Path.Combine(dir, "shots", "first screen.png");
+        string welcome = Path.Combine(dir, "shots", "welcome panel.png");
+        string play = Path.Combine(dir, "shots", "first play.png");
         string data = Path.Combine(dir, "data");
-        string script = Script($"wait 0.4\ntap 540 1340\nwait 0.3\nshot {shot}\nquit\n");
+        // The splash greets for a few seconds, then the welcome panel shows its Play button near the bottom.
+        string script = Script($"wait 11\nshot {welcome}\ntap 540 1515\nwait 2\nshot {play}\nquit\n");
 
-        var run = DesktopRun.Start(display.Name, "--data-dir", data, "--script", script, "--frames", "600");
+        var run = DesktopRun.Start(display.Name, "--data-dir", data, "--script", script, "--seed", "4");
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
         Assert.DoesNotContain("[Error]", run.Errors);
-        var picture = PngImage.Read(shot);
-        Assert.Equal((540, 960), (picture.Width, picture.Height));
-        Assert.True(picture.Pixels.Distinct().Count() > 16, "the picture is (nearly) one flat colour");
+        var first = PngImage.Read(welcome);
+        var second = PngImage.Read(play);
+        Assert.Equal((540, 960), (first.Width, first.Height));
+        Assert.True(first.Pixels.Distinct().Count() > 16, "the welcome picture is (nearly) one flat colour");
+        Assert.True(second.Pixels.Distinct().Count() > 16, "the play picture is (nearly) one flat colour");
+        int changed = first.Pixels.Zip(second.Pixels).Count(p => p.First != p.Second);
+        Assert.True(changed > first.Pixels.Length / 4, "tapping Play did not change the screen");
         Assert.True(File.Exists(Path.Combine(data, "Keystride.log")), "no log file in the data folder");
     }
 
