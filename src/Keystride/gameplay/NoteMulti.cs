@@ -103,22 +103,15 @@ public sealed class NoteMulti : NoteSimple
         finished = true;
         completed = false;
         if (touch != null) controller?.CacheTouchForNote(touch, this);
-        var gameplay = Gameplay;
-        if (data != null) controller?.Sound.PlayTileNotes(this, data.notes, gameplay?.GetSpeedRatio() ?? 1f, data.soundDelay);
-        if (gameplay != null)
-        {
-            gameplay.IncreaseAndShowScore(1);
-            gameplay.TileFinished();
-            gameplay.PerfactSystemShow(touch);
-        }
+        SoundAndScoreTap(touch);
         earned = 1;
         controller?.Services.LogAchievement("totalNoteHit", 1);
         record.held = true;
         record.fingerId = touch?.fingerId ?? -1;
         record.pressTime = Time.time;
-        if (gameplay is { isListenThisSong: true }) autoHold = true;
+        if (Gameplay is { isListenThisSong: true }) autoHold = true;
         blinkShown = true;
-        if (gameplay is not { isListenThisSong: true } && touch != null) touchKeepEffect?.Show(this, touch);
+        if (Gameplay is not { isListenThisSong: true } && touch != null) touchKeepEffect?.Show(this, touch);
     }
 
     /// <summary>Shows the tile held from the touch point (field units): filled at least 320 up.</summary>

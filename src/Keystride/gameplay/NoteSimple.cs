@@ -99,20 +99,24 @@ public class NoteSimple : Component
 
     protected float SpeedRatio => Gameplay?.GetSpeedRatio() ?? 1f;
 
+    /// <summary>A tap that lands: the tile's notes sound at the play's speed, the score goes up by one and the tap is rated.</summary>
+    protected void SoundAndScoreTap(TouchInfo? touch)
+    {
+        var gameplay = Gameplay;
+        if (data != null) controller?.Sound.PlayTileNotes(this, data.notes, gameplay?.GetSpeedRatio() ?? 1f, data.soundDelay);
+        if (gameplay == null) return;
+        gameplay.IncreaseAndShowScore(1);
+        gameplay.TileFinished();
+        gameplay.PerfactSystemShow(touch);
+    }
+
     public virtual void Press(TouchInfo? touch)
     {
         this.touch = touch;
         if (!isClickable) return;
         isClickable = false;
         finished = true;
-        var gameplay = Gameplay;
-        if (data != null) controller?.Sound.PlayTileNotes(this, data.notes, gameplay?.GetSpeedRatio() ?? 1f, data.soundDelay);
-        if (gameplay != null)
-        {
-            gameplay.IncreaseAndShowScore(1);
-            gameplay.TileFinished();
-            gameplay.PerfactSystemShow(touch);
-        }
+        SoundAndScoreTap(touch);
         GameCounters.RecordTileScore(tileIndex, 1);
         controller?.Services.LogAchievement("totalNoteHit", 1);
         PlayPressedFade();

@@ -79,8 +79,8 @@ public static class ThemeBannerScene
         manager.centerOnChild = centre;
         for (int i = 0; i < ThemeResources.Count; i++) BuildRow(rows, i, manager);
 
-        manager.panelNoNetwork = Notice(banner, "PanelNoNetwork", "lbNoInternet", "No internet connection. Please try again.", manager.CloseNetworkPanel);
-        manager.panelNoVideo = Notice(banner, "PanelNoVideo", "lbNoVideo", "No video available right now. Try again later.", manager.CloseVideoPanel);
+        manager.panelNoNetwork = StyledUi.NoticePanel(banner, "PanelNoNetwork", new Vector2(0f, -CardSize.Y / 2f - 90f), 130f, "lbNoInternet", "No internet connection. Please try again.", manager.CloseNetworkPanel);
+        manager.panelNoVideo = StyledUi.NoticePanel(banner, "PanelNoVideo", new Vector2(0f, -CardSize.Y / 2f - 90f), 130f, "lbNoVideo", "No video available right now. Try again later.", manager.CloseVideoPanel);
     }
 
     private static void BuildRow(GameObject rows, int index, ThemeManager manager)
@@ -129,20 +129,5 @@ public static class ThemeBannerScene
         selected.SetActive(false);
         select.gameObject.SetActive(free);
         ads.gameObject.SetActive(!free);
-    }
-
-    private static GameObject Notice(GameObject banner, string name, string key, string english, Action close)
-    {
-        var panel = Ui.Node(banner, name, new Vector2(0f, -CardSize.Y / 2f - 90f));
-        var back = Ui.Image(panel, "Back", new Vector2(960f, 130f), Color.Hex("#2A1F5CEE"), 40f);
-        back.raycastTarget = true;
-        var text = ScreenText.Keyed(panel, "Message", key, english, UiStyle.SizeSmall, new Vector2(780f, 110f), bold: false);
-        text.wrap = true;
-        text.autoShrink = false;
-        text.gameObject.localPosition = new Vector2(-50f, 0f);
-        var x = Ui.IconButton(panel, "Close", IconKind.Close, 60f, close);
-        x.gameObject.localPosition = new Vector2(420f, 0f);
-        panel.SetActive(false);
-        return panel;
     }
 }

@@ -96,15 +96,15 @@ public sealed class SongFavoriteController : Component
     private void StartSong(SongDataModel song)
     {
         if (songList != null) { songList.OnSongItemClicked(song); return; }
-        if (!LivesManager.Instance.CanPlaySong())
-        {
-            LivesManager.Instance.OpenLivesPopup();
-            return;
-        }
-        if (!ShouldProcessSongItemClick) return;
-        ShouldProcessSongItemClick = false;
-        SongRowActions.StartSong(song, rememberAsLast: true);
+        SongRowActions.StartFromRow(song, TakeTheStart);
     }
 
     private static void Buy(SongItemView row) => SongRowActions.Buy(row);
+
+    private bool TakeTheStart()
+    {
+        if (!ShouldProcessSongItemClick) return false;
+        ShouldProcessSongItemClick = false;
+        return true;
+    }
 }

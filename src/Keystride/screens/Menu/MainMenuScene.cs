@@ -35,8 +35,8 @@ public static class MainMenuScene
         var menu = root.AddComponent<MainMenuController>();
         BuildTopBar(root, menu);
         BuildBottomBar(root, menu);
-        menu.PanelErrorNet = Notice(root, "PanelErrorNet", "lbNoInternet", "No internet connection. Please try again.", menu.ClosePanelErrorNet);
-        menu.PanelNoVideo = Notice(root, "PanelNoVideo", "lbNoVideo", "No video available right now. Try again later.", menu.ClosePanelNoVideo);
+        menu.PanelErrorNet = StyledUi.NoticePanel(root, "PanelErrorNet", new Vector2(0f, TopBarY - 190f), 150f, "lbNoInternet", "No internet connection. Please try again.", menu.ClosePanelErrorNet);
+        menu.PanelNoVideo = StyledUi.NoticePanel(root, "PanelNoVideo", new Vector2(0f, TopBarY - 190f), 150f, "lbNoVideo", "No video available right now. Try again later.", menu.ClosePanelNoVideo);
         return root;
     }
 
@@ -133,20 +133,5 @@ public static class MainMenuScene
         glyph.size = new Vector2(74f, 74f);
         glyph.color = UiStyle.NavIcon;
         return glyph;
-    }
-
-    private static GameObject Notice(GameObject root, string name, string key, string english, Action close)
-    {
-        var panel = Ui.Node(root, name, new Vector2(0f, TopBarY - 190f));
-        var back = Ui.Image(panel, "Back", new Vector2(960f, 150f), Color.Hex("#2A1F5CEE"), 40f);
-        back.raycastTarget = true;
-        var text = ScreenText.Keyed(panel, "Message", key, english, UiStyle.SizeSmall, new Vector2(780f, 120f), bold: false);
-        text.wrap = true;
-        text.autoShrink = false;
-        text.gameObject.localPosition = new Vector2(-50f, 0f);
-        var x = Ui.IconButton(panel, "Close", IconKind.Close, 64f, close);
-        x.gameObject.localPosition = new Vector2(420f, 0f);
-        panel.SetActive(false);
-        return panel;
     }
 }

@@ -13,6 +13,20 @@ public static class SongRowActions
     public const string NumSongPlayedProperty = "numSongPlayed";
 
     /// <summary>
+    /// A row's play button: lives first (without one the lives popup opens), then one start per opening of the
+    /// screen, which <paramref name="takeTheStart"/> grants once and refuses after.
+    /// </summary>
+    public static void StartFromRow(SongDataModel song, Func<bool> takeTheStart)
+    {
+        if (!LivesManager.Instance.CanPlaySong())
+        {
+            LivesManager.Instance.OpenLivesPopup();
+            return;
+        }
+        if (takeTheStart()) StartSong(song, rememberAsLast: true);
+    }
+
+    /// <summary>
     /// Starts a song when a life is left (otherwise the lives popup opens and false comes back): its level becomes the
     /// current one and the game scene opens; the life is taken when the play starts. With
     /// <paramref name="rememberAsLast"/> the song is also stored as the last one played.

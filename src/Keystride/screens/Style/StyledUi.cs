@@ -104,4 +104,23 @@ public static class StyledUi
             icons[i].color = lit ? Icon.DefaultColor(icons[i].kind) : off;
         }
     }
+
+    /// <summary>
+    /// A dark notice strip (no network, no video) with its text and a close button, hidden until a screen shows it.
+    /// <paramref name="height"/> is the strip's height in canvas units.
+    /// </summary>
+    public static GameObject NoticePanel(GameObject parent, string name, Vector2 position, float height, string key, string english, Action close)
+    {
+        var panel = Ui.Node(parent, name, position);
+        var back = Ui.Image(panel, "Back", new Vector2(960f, height), Color.Hex("#2A1F5CEE"), 40f);
+        back.raycastTarget = true;
+        var text = ScreenText.Keyed(panel, "Message", key, english, UiStyle.SizeSmall, new Vector2(780f, height - 30f), bold: false);
+        text.wrap = true;
+        text.autoShrink = false;
+        text.gameObject.localPosition = new Vector2(-50f, 0f);
+        var x = Ui.IconButton(panel, "Close", IconKind.Close, 64f, close);
+        x.gameObject.localPosition = new Vector2(420f, 0f);
+        panel.SetActive(false);
+        return panel;
+    }
 }
