@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Keystride.Platform;
 using ProjectConstants;
@@ -16,7 +15,7 @@ public sealed class ContinuePopUpController : ScreenController
     public const float CountdownSeconds = 10f;
     public const float CountdownStep = 1f;
     /// <summary>Seconds a notice (no video, no connection) stays up.</summary>
-    public const float NoticeSeconds = 3f;
+    public const float NoticeSeconds = VideoOffer.NoticeSeconds;
     public static readonly Vector2 VideoWithDiamondAt = new(0f, -12f);
     public static readonly Vector2 DiamondWithVideoAt = new(0f, -180f);
     public static readonly Vector2 AloneAt = new(0f, -76f);
@@ -85,19 +84,11 @@ public sealed class ContinuePopUpController : ScreenController
     public void OnContinueByVideoClicked()
     {
         if (videoPlaying) return;
-        if (!GameManager.Instance.isOnline)
+        VideoOffer.Offer(ShowNotice, OnContinueVideoClosed, starting: () =>
         {
-            noInternetHide = ShowNotice(noInternetPanel, noInternetHide);
-            return;
-        }
-        if (!Monitization.Instance.IsRewardVideoAvailable())
-        {
-            noVideoHide = ShowNotice(noVideoPanel, noVideoHide);
-            return;
-        }
-        videoPlaying = true;
-        countdown.countdownTween?.Pause();
-        Monitization.Instance.ShowRewardedVideo(OnContinueVideoClosed);
+            videoPlaying = true;
+            countdown.countdownTween?.Pause();
+        });
     }
 
     public void OnContinueVideoClosed(bool rewarded)
@@ -170,17 +161,18 @@ public sealed class ContinuePopUpController : ScreenController
         countdown.StopCountdown();
     }
 
+    // A second tap restarts the notice's 3 s rather than letting the first tap's routine cut it short.
+    private void ShowNotice(bool noNetwork)
+    {
+        if (noNetwork) noInternetHide = ShowNotice(noInternetPanel, noInternetHide);
+        else noVideoHide = ShowNotice(noVideoPanel, noVideoHide);
+    }
+
     private Coroutine ShowNotice(GameObject panel, Coroutine? running)
     {
         StopCoroutine(running);
         panel.SetActive(true);
-        return StartCoroutine(HideAfter(panel, NoticeSeconds));
-    }
-
-    private static IEnumerator HideAfter(GameObject panel, float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        panel.SetActive(false);
+        return StartCoroutine(VideoOffer.HideLater(panel));
     }
 
     private static void SetFieldTouch(bool value)
