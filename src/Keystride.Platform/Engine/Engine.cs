@@ -80,13 +80,13 @@ public sealed class Engine
         {
             if (!c.started || !c.isActiveAndEnabled) continue;
             try { c.Update(); }
-            catch (Exception e) { Log.Exception($"Update of {c.GetType().Name} on '{c.gameObject?.name}' failed", e); }
+            catch (Exception e) { LogHookFailure(e, c, "Update"); }
         }
         foreach (var c in frameComponents)
         {
             if (!c.started || !c.isActiveAndEnabled) continue;
             try { c.LateUpdate(); }
-            catch (Exception e) { Log.Exception($"LateUpdate of {c.GetType().Name} on '{c.gameObject?.name}' failed", e); }
+            catch (Exception e) { LogHookFailure(e, c, "LateUpdate"); }
         }
         frameComponents.Clear();
         Coroutines.TickSlow();
@@ -199,8 +199,12 @@ public sealed class Engine
     internal void SafeCall(Action hook, Component c, string what)
     {
         try { hook(); }
-        catch (Exception e) { Log.Exception($"{what} of {c.GetType().Name} on '{c.gameObject?.name}' failed", e); }
+        catch (Exception e) { LogHookFailure(e, c, what); }
     }
+
+    /// <summary>Logs what a component's hook threw, naming the hook, the component and its object.</summary>
+    internal static void LogHookFailure(Exception e, Component c, string what) =>
+        Log.Exception($"{what} of {c.GetType().Name} on '{c.gameObject?.name}' failed", e);
 
     private void RunStarts()
     {

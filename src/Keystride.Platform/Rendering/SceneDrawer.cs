@@ -15,39 +15,40 @@ public interface IDrawableAfterChildren : IDrawable
 /// <summary>
 /// Draws the scene: every active object in tree order, siblings by <see cref="GameObject.sortingOrder"/> and then
 /// by their order, each drawable component of an object in the order it was added. The host calls
-/// <see cref="DrawFrame"/> once per frame after <see cref="Engine.Step"/>.
+/// <see cref="DrawFrame"/> once per frame after <see cref="Engine.Step"/>; a steady scene draws without allocating.
 /// </summary>
 public static class SceneDrawer
 {
+    private static readonly SiblingOrder order = new();
+
     public static void DrawFrame(IRenderer renderer)
     {
-        foreach (var root in Ordered(Engine.Current.Roots)) DrawTree(root, renderer);
+        var roots = order.Of(Engine.Current.Roots, 0);
+        for (int i = 0; i < roots.Count; i++) DrawTree(roots[i], renderer, 1);
     }
 
-    private static void DrawTree(GameObject node, IRenderer renderer)
+    private static void DrawTree(GameObject node, IRenderer renderer, int depth)
     {
         if (!node.activeInHierarchy) return;
-        foreach (var component in node.Components)
-        {
-            if (component is IDrawable drawable && component.enabled)
-                Engine.Current.SafeCall(() => drawable.Draw(renderer), component, "Draw");
-        }
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IDrawable drawable && components[i].enabled) Draw(drawable, components[i], renderer, false);
         if (node.childCount > 0)
-            foreach (var child in Ordered(node.Children)) DrawTree(child, renderer);
-        for (int i = node.Components.Count - 1; i >= 0; i--)
         {
-            var component = node.Components[i];
-            if (component is IDrawableAfterChildren after && component.enabled)
-                Engine.Current.SafeCall(() => after.DrawAfterChildren(renderer), component, "Draw");
+            var children = order.Of(node.Children, depth);
+            for (int i = 0; i < children.Count; i++) DrawTree(children[i], renderer, depth + 1);
         }
+        for (int i = components.Count - 1; i >= 0; i--)
+            if (components[i] is IDrawableAfterChildren after && components[i].enabled) Draw(after, components[i], renderer, true);
     }
 
-    /// <summary>Siblings in the order they draw (the interface's touch routing walks it backwards).</summary>
-    internal static IEnumerable<GameObject> Ordered(IReadOnlyList<GameObject> list)
+    private static void Draw(IDrawable drawable, Component component, IRenderer renderer, bool afterChildren)
     {
-        // A stable sort keeps the sibling order among equal sorting orders.
-        bool sorted = true;
-        for (int i = 1; i < list.Count && sorted; i++) sorted = list[i - 1].sortingOrder <= list[i].sortingOrder;
-        return sorted ? list : list.OrderBy(o => o.sortingOrder).ToList();
+        try
+        {
+            if (afterChildren) ((IDrawableAfterChildren)drawable).DrawAfterChildren(renderer);
+            else drawable.Draw(renderer);
+        }
+        catch (Exception e) { Engine.LogHookFailure(e, component, "Draw"); }
     }
 }

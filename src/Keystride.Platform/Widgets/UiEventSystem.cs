@@ -15,6 +15,7 @@ public static class UiEventSystem
 {
     private static Engine? installedOn;
     private static readonly List<Widget> hits = new();
+    private static readonly SiblingOrder order = new();
     private static Button? pressedButton;
     private static ScrollView? pressedScroll;
     private static bool dragging, cancelled, taken;
@@ -45,14 +46,15 @@ public static class UiEventSystem
     {
         hits.Clear();
         var everything = new Rect(-1e9f, -1e9f, 2e9f, 2e9f);
-        foreach (var root in SceneDrawer.Ordered(Engine.Current.Roots)) Collect(root, canvasPoint, everything);
+        var roots = order.Of(Engine.Current.Roots, 0);
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i], canvasPoint, everything, 1);
         return hits.Count == 0 ? null : hits[^1];
     }
 
     /// <summary>Whether a canvas point is over a widget that takes touches.</summary>
     public static bool IsPointerOverUi(Vector2 canvasPoint) => RaycastTop(canvasPoint) != null;
 
-    private static void Collect(GameObject node, Vector2 p, Rect clip)
+    private static void Collect(GameObject node, Vector2 p, Rect clip, int depth)
     {
         if (!node.activeInHierarchy) return;
         var comps = node.Components;
@@ -65,14 +67,16 @@ public static class UiEventSystem
             if (w is ScrollView { clip: true } view) clip = clip.Intersect(view.WorldRect);
         }
         if (node.childCount == 0) return;
-        foreach (var child in SceneDrawer.Ordered(node.Children)) Collect(child, p, clip);
+        var children = order.Of(node.Children, depth);
+        for (int i = 0; i < children.Count; i++) Collect(children[i], p, clip, depth + 1);
     }
 
     private static void Process()
     {
         Touch? mouse = null;
-        foreach (var t in Input.touches)
-            if (t.fingerId == 0) { mouse = t; break; }
+        var touches = Input.touches;
+        for (int i = 0; i < touches.Count; i++)
+            if (touches[i].fingerId == 0) { mouse = touches[i]; break; }
         if (mouse == null)
         {
             // A touch that ended last frame no longer counts as taken.
