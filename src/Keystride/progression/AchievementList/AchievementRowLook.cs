@@ -52,8 +52,7 @@ public static class AchievementRowLook
             view.OnClaimButtonClicked, fontSize: 44f);
         claim.gameObject.localPosition = new Vector2(RightX, -40f);
         // The caption follows a change of language like every keyed text.
-        if (claim.gameObject.Find("Face/Label")?.GetComponent<Label>() is { } caption && Label.Localizer?.Invoke("lbClaim") is { Length: > 0 })
-            caption.key = "lbClaim";
+        ScreenText.Follow(claim.gameObject, "Face/Label", "lbClaim");
         view.btnClaim = claim;
 
         view.claimed = Mark(root, "Claimed", "lbClaimed", "Claimed", UiStyle.CardInkSoft, new Vector2(RightX, -44f), 210f);

@@ -96,8 +96,8 @@ public sealed class LivesPopUpController : ScreenController
         if (lbNextLife == null) return;
         var lives = LivesManager.Instance;
         lbNextLife.text = seconds > 0 && lives.CurrentLife < lives.MaxLife
-            ? MainMenuScene.Text("lbNextLife", "Next life in") + " " + CountdownText.Format(seconds)
-            : MainMenuScene.Text("lbLivesFull", "Lives are full");
+            ? ScreenText.Get("lbNextLife", "Next life in") + " " + CountdownText.Format(seconds)
+            : ScreenText.Get("lbLivesFull", "Lives are full");
     }
 
     public void CloseThisPopUp() => SceneManager.Instance.CloseScene();

@@ -44,9 +44,8 @@ public static class SpinWheelScene
         button.gameObject.localPosition = new Vector2(0f, ButtonY);
         var face = button.gameObject.Find("Face")!;
         SongRowLook.VideoGlyph(face, new Vector2(-170f, 0f), 86f);
-        var label = StyledUi.Text(face, "Label", ScreenText.Get("pu_spin_video", "Watch & spin"), UiStyle.SizeButton, new Vector2(340f, 100f));
+        var label = ScreenText.Keyed(face, "Label", "pu_spin_video", "Watch & spin", UiStyle.SizeButton, new Vector2(340f, 100f));
         label.gameObject.localPosition = new Vector2(50f, 0f);
-        ScreenText.Follow(label, "pu_spin_video");
         return button;
     }
 

@@ -66,7 +66,7 @@ public static class MainGameScene
         game.lbMessage.gameObject.localPosition = new Vector2(0f, 20f);
         void Message(MainGameSceneController.UIState state, string key, string english)
         {
-            game.messages[state] = MainMenuScene.Text(key, english);
+            game.messages[state] = ScreenText.Get(key, english);
             game.messageKeys[state] = key;
         }
         Message(MainGameSceneController.UIState.Initialized, "lbLoadingSong", "Loading song...");
@@ -83,7 +83,7 @@ public static class MainGameScene
         game.progressbar = fill;
         game.progressTrack = track.gameObject;
 
-        var back = StyledUi.ChunkyButton(loader, "Back", MainMenuScene.Text("lbSongs", "Songs"), UiStyle.Blue,
+        var back = StyledUi.ChunkyButton(loader, "Back", ScreenText.Get("lbSongs", "Songs"), UiStyle.Blue,
             new Vector2(400f, UiStyle.ButtonHeight), game.OnHomeButtonClicked, IconKind.Back);
         back.gameObject.localPosition = new Vector2(0f, -560f);
         ScreenText.Follow(back.gameObject, "Face/Label", "lbSongs");

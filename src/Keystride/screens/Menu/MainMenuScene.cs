@@ -40,9 +40,6 @@ public static class MainMenuScene
         return root;
     }
 
-    /// <summary>The text of a key in the current language, or the English text while the key has none.</summary>
-    public static string Text(string key, string english) => Label.Localizer?.Invoke(key) ?? english;
-
     private static void BuildTopBar(GameObject root, MainMenuController menu)
     {
         var bar = Ui.Node(root, "TopBar", new Vector2(0f, TopBarY));
@@ -118,9 +115,8 @@ public static class MainMenuScene
             menu.MenuButtonsToggle[i] = highlight.gameObject;
             Widget picture = icon is { } kind ? Ui.Icon(go, "Icon", kind, 74f, UiStyle.NavIcon) : NewHome(go);
             picture.gameObject.localPosition = new Vector2(0f, 18f);
-            var label = StyledUi.Text(go, "Caption", Text(key, caption), UiStyle.SizeSmall * 0.85f, new Vector2(180f, 40f), UiStyle.NavIcon);
+            var label = ScreenText.Keyed(go, "Caption", key, caption, UiStyle.SizeSmall * 0.85f, new Vector2(180f, 40f), UiStyle.NavIcon);
             label.gameObject.localPosition = new Vector2(0f, -46f);
-            ScreenText.Follow(label, key);
             go.AddComponent<MenuButtonLook>().Bind(highlight.gameObject, picture, label);
             if (popup) go.AddComponent<PopupButton>().popupScene = target;
             else go.AddComponent<SceneNavigationButton>().navigateTo = target;

@@ -28,8 +28,7 @@ public static class ResultScene
         result.crownImages = Pairs(face, "Crowns", IconKind.Crown, 190f);
         result.crownImages.SetActive(false);
 
-        var caption = ScreenText.Follow(PopupFrame.Text(face, "ScoreCaption", MainMenuScene.Text("lbScore", "SCORE"), UiStyle.SizeBody, new Vector2(600f, 70f), bold: false), "lbScore");
-        caption.color = UiStyle.CardInkSoft;
+        var caption = ScreenText.Keyed(face, "ScoreCaption", "lbScore", "SCORE", UiStyle.SizeBody, new Vector2(600f, 70f), UiStyle.CardInkSoft, bold: false);
         caption.gameObject.localPosition = new Vector2(0f, 90f);
         result.lbScore = PopupFrame.Text(face, "Score", ResultSceneController.TEXT_0, UiStyle.SizeScore * 1.2f, new Vector2(820f, 200f));
         result.lbScore.gameObject.localPosition = new Vector2(0f, -50f);
@@ -40,11 +39,11 @@ public static class ResultScene
 
         var buttons = Ui.Node(root, "Buttons", new Vector2(0f, -Screen.CanvasHeight / 2f));
         var size = new Vector2(400f, UiStyle.ButtonHeight);
-        result.homeBtn = StyledUi.ChunkyButton(buttons, "Home", MainMenuScene.Text("lbSongs", "Songs"), UiStyle.Blue, size,
+        result.homeBtn = StyledUi.ChunkyButton(buttons, "Home", ScreenText.Get("lbSongs", "Songs"), UiStyle.Blue, size,
             result.Menu, IconKind.MusicNote).gameObject;
-        result.RetryBtn = StyledUi.ChunkyButton(buttons, "Replay", MainMenuScene.Text("lbReplay", "Replay"), UiStyle.Play, size,
+        result.RetryBtn = StyledUi.ChunkyButton(buttons, "Replay", ScreenText.Get("lbReplay", "Replay"), UiStyle.Play, size,
             result.Replay, IconKind.Play).gameObject;
-        result.RetryBtnVideo = StyledUi.ChunkyButton(buttons, "ReplayVideo", MainMenuScene.Text("lbReplay", "Replay"), UiStyle.Violet, size,
+        result.RetryBtnVideo = StyledUi.ChunkyButton(buttons, "ReplayVideo", ScreenText.Get("lbReplay", "Replay"), UiStyle.Violet, size,
             result.ReplayByVideo, IconKind.Play).gameObject;
         ScreenText.Follow(result.homeBtn, "Face/Label", "lbSongs");
         ScreenText.Follow(result.RetryBtn, "Face/Label", "lbReplay");

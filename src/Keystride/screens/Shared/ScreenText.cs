@@ -15,10 +15,8 @@ public static class ScreenText
     public static Label Keyed(GameObject parent, string name, string key, string english, float fontSize, System.Numerics.Vector2 size,
         Color? color = null, bool bold = true)
     {
-        var label = StyledUi.Text(parent, name, Get(key, english), fontSize, size, color, bold);
         // The key makes the label follow a change of language; without a table it keeps the English text.
-        if (Label.Localizer?.Invoke(key) is { Length: > 0 }) label.key = key;
-        return label;
+        return Follow(StyledUi.Text(parent, name, Get(key, english), fontSize, size, color, bold), key);
     }
 
     /// <summary>Makes a label follow a change of language with a key's text, when the table knows the key (else it keeps its text).</summary>
