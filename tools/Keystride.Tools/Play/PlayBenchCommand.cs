@@ -7,8 +7,8 @@ namespace Keystride.Tools;
 
 /// <summary>
 /// Plays the longest carried song in listen mode, headless, through the real frame loop at 60 frames a second,
-/// and prints the cost of a frame (median and 99th percentile) and the bytes allocated per frame once the first
-/// seconds are past.
+/// and prints the cost of a frame's update and of its drawing (median and 99th percentile, drawing into a renderer
+/// that only counts) and the bytes each allocates per frame once the first seconds are past.
 /// </summary>
 public sealed class PlayBenchCommand : IToolCommand
 {
@@ -40,31 +40,53 @@ public sealed class PlayBenchCommand : IToolCommand
 
         int frames = (int)(seconds / Frame);
         int warm = (int)(WarmUpSeconds / Frame);
-        var costs = new List<double>(frames);
-        long allocated = 0;
-        int measured = 0;
-        var watch = new Stopwatch();
+        var update = new FrameCosts(frames);
+        var draw = new FrameCosts(frames);
+        var renderer = new NullRenderer();
         for (int i = 0; i < frames; i++)
         {
             Input.SetTouches(Array.Empty<Touch>());
+            bool counted = i >= warm;
+            update.Measure(() => Engine.Current.Step(Frame), counted);
+            draw.Measure(() => SceneDrawer.DrawFrame(renderer), counted);
+        }
+        Console.WriteLine($"song {storeID}: {scene.gameplay.GetTotalTitles()} tiles, {scene.gameplay.generatedCount} placed, state {scene.gameplay.currentState}");
+        Console.WriteLine($"frames measured {update.Count} (after {WarmUpSeconds:0} s of {seconds:0} s)");
+        Console.WriteLine($"update cost per frame: {update.Summary()}");
+        Console.WriteLine($"allocated per frame: {update.AllocatedPerFrame:0.0} bytes");
+        Console.WriteLine($"draw cost per frame: {draw.Summary()}, {draw.AllocatedPerFrame:0.0} bytes allocated, {renderer.DrawCalls / Math.Max(1, frames)} draw calls");
+        return 0;
+    }
+
+    /// <summary>The times and bytes of one kind of work across the measured frames.</summary>
+    private sealed class FrameCosts(int capacity)
+    {
+        private readonly List<double> costs = new(capacity);
+        private readonly Stopwatch watch = new();
+        private long allocated;
+
+        public int Count => costs.Count;
+        public double AllocatedPerFrame => (double)allocated / Math.Max(1, costs.Count);
+
+        public void Measure(Action work, bool counted)
+        {
             long before = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
-            Engine.Current.Step(Frame);
+            work();
             watch.Stop();
             long after = GC.GetAllocatedBytesForCurrentThread();
-            if (i < warm) continue;
+            if (!counted) return;
             costs.Add(watch.Elapsed.TotalMilliseconds);
             allocated += after - before;
-            measured++;
         }
-        costs.Sort();
-        double median = costs[costs.Count / 2];
-        double p99 = costs[Math.Min(costs.Count - 1, (int)(costs.Count * 0.99))];
-        Console.WriteLine($"song {storeID}: {scene.gameplay.GetTotalTitles()} tiles, {scene.gameplay.generatedCount} placed, state {scene.gameplay.currentState}");
-        Console.WriteLine($"frames measured {measured} (after {WarmUpSeconds:0} s of {seconds:0} s)");
-        Console.WriteLine($"update cost per frame: median {median:0.000} ms, p99 {p99:0.000} ms");
-        Console.WriteLine($"allocated per frame: {(double)allocated / Math.Max(1, measured):0.0} bytes");
-        return 0;
+
+        public string Summary()
+        {
+            costs.Sort();
+            double median = costs[costs.Count / 2];
+            double p99 = costs[Math.Min(costs.Count - 1, (int)(costs.Count * 0.99))];
+            return $"median {median:0.000} ms, p99 {p99:0.000} ms";
+        }
     }
 
     /// <summary>The carried song with the most tiles.</summary>
