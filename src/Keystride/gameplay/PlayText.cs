@@ -7,8 +7,8 @@ namespace Qelt.Keystride;
 public static class PlayText
 {
     /// <summary>The bold font when it is carried with the game, else the default one, with every letter the texts use.</summary>
-    public static IFont? Font(IRenderer renderer) =>
-        (Resources.Exists("Fonts/fontDefaultBold") ? FontCache.Get("Fonts/fontDefaultBold") : null) ?? FontCache.Get(null);
+    /// <remarks>The font cache remembers a missing font too, so no text drawn in a frame looks for the file again.</remarks>
+    public static IFont? Font(IRenderer renderer) => FontCache.Get(UiStyle.FontBold) ?? FontCache.Get(null);
 
     /// <summary>A line of text with a soft drop shadow.</summary>
     public static void Draw(IRenderer renderer, string text, Vector2 at, float size, Color color, TextAlign align = TextAlign.Center)
