@@ -41,7 +41,7 @@ public sealed class CountdownView : Component, IDrawable
     public void Draw(IRenderer renderer)
     {
         Vector2 c = gameObject.position;
-        renderer.DrawCircle(c, radius, Color.Hex("#00000066"));
+        renderer.DrawCircle(c, radius, PlayPalette.CountdownDisc);
         renderer.DrawRing(c, radius * 0.82f, radius, 0f, 360f, Color.white.WithAlpha(0.15f));
         if (spriteCountdown > 0f) renderer.DrawRing(c, radius * 0.82f, radius, 90f, 90f + 360f * spriteCountdown, PlayPalette.Gold);
         PlayText.Draw(renderer, lbCountdown, c, radius, Color.white);

@@ -22,7 +22,7 @@ public sealed class InfoTile : Component, IDrawable
     {
         Vector2 c = gameObject.position;
         var panel = Rect.FromCenter(c, new Vector2(860f, 230f));
-        renderer.DrawRoundedRect(panel, 0.25f, Color.Hex("#0000004D"));
+        renderer.DrawRoundedRect(panel, 0.25f, PlayPalette.InfoPanel);
         PlayText.Draw(renderer, lbSongTitle, c + new Vector2(0f, 40f), 68f, PlayPalette.Text);
         PlayText.Draw(renderer, bestLine, c + new Vector2(0f, -50f), 46f, PlayPalette.Gold);
     }

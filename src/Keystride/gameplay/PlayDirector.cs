@@ -52,9 +52,9 @@ public sealed class PlayDirector : Component, IDrawable
     {
         if (!IsShowingResult) return;
         float t = MathF.Min(1f, (Time.time - shownAt) / 0.3f);
-        renderer.DrawRect(new Rect(-Screen.CanvasWidth / 2f, -Screen.CanvasHeight / 2f, Screen.CanvasWidth, Screen.CanvasHeight), Color.Hex("#05061499").WithAlpha(0.6f * t));
+        renderer.DrawRect(new Rect(-Screen.CanvasWidth / 2f, -Screen.CanvasHeight / 2f, Screen.CanvasWidth, Screen.CanvasHeight), PlayPalette.ResultVeil.WithAlpha(0.6f * t));
         var panel = Rect.FromCenter(new Vector2(0f, 80f), new Vector2(820f, 700f));
-        renderer.DrawRoundedRect(panel, 0.12f, Color.Hex("#1B1F4BEE").WithAlpha(0.93f * t));
+        renderer.DrawRoundedRect(panel, 0.12f, PlayPalette.ResultPanel.WithAlpha(0.93f * t));
         PlayText.Draw(renderer, "Game over", new Vector2(0f, 330f), 84f, Color.white.WithAlpha(t));
         PlayText.Draw(renderer, scoreText, new Vector2(0f, 150f), 170f, PlayPalette.Gold.WithAlpha(t));
         int lit = Math.Min(stars, 3), crowns = Math.Max(0, stars - 3);

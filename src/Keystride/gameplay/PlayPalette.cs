@@ -32,4 +32,11 @@ public static class PlayPalette
     public static readonly Color Perfect = Color.Hex("#FFE066");
     public static readonly Color Great = Color.Hex("#7CF7C4");
     public static readonly Color Cool = Color.Hex("#8FB8FF");
+    /// <summary>The dark glass behind the song's title and best score.</summary>
+    public static readonly Color InfoPanel = Color.Hex("#0000004D");
+    /// <summary>The disc behind the continue offer's count-down.</summary>
+    public static readonly Color CountdownDisc = Color.Hex("#00000066");
+    /// <summary>The veil over the field and the panel of the result after a play.</summary>
+    public static readonly Color ResultVeil = Color.Hex("#05061499");
+    public static readonly Color ResultPanel = Color.Hex("#1B1F4BEE");
 }
