@@ -17,6 +17,13 @@ public sealed class Label : Widget
     public static string Localize(string key) => Localizer?.Invoke(key) ?? key;
 
     private string plain = "";
+    // What the last layout was made from, and what it gave.
+    private List<string>? laidLines;
+    private IRenderer? laidWith;
+    private IFont? laidFont;
+    private string? laidText;
+    private float laidSize, laidWidth, laidMinShrink, laidFinalSize;
+    private bool laidWrap, laidShrink;
 
     /// <summary>The shown text: the key's text while a key is set, else the plain text. Setting it clears the key.</summary>
     public string text
@@ -45,7 +52,7 @@ public sealed class Label : Widget
         float scale = MathF.Abs(gameObject.lossyScale.Y);
         float size = fontSize * scale;
         if (size <= 0f) return;
-        var lines = Layout(renderer, f, shown, size, rect.width, out size);
+        var lines = LaidOut(renderer, f, shown, size, rect.width, out size);
         float step = size * lineSpacing;
         float top = rect.center.Y + step * (lines.Count - 1) / 2f;
         for (int i = 0; i < lines.Count; i++)
@@ -53,6 +60,24 @@ public sealed class Label : Widget
             float x = alignment switch { TextAlign.Left => rect.xMin, TextAlign.Right => rect.xMax, _ => rect.center.X };
             renderer.DrawText(f, lines[i], new Vector2(x, top - i * step), size, c, alignment);
         }
+    }
+
+    /// <summary>
+    /// The lines and size of the last layout while nothing it depends on has changed, so a label that stays as it
+    /// is measures and splits its text once rather than every frame.
+    /// </summary>
+    private List<string> LaidOut(IRenderer renderer, IFont? f, string shown, float size, float maxWidth, out float finalSize)
+    {
+        if (laidLines == null || !ReferenceEquals(renderer, laidWith) || !ReferenceEquals(f, laidFont) || size != laidSize
+            || maxWidth != laidWidth || wrap != laidWrap || autoShrink != laidShrink || minShrink != laidMinShrink
+            || !string.Equals(shown, laidText, StringComparison.Ordinal))
+        {
+            laidLines = Layout(renderer, f, shown, size, maxWidth, out laidFinalSize);
+            (laidWith, laidFont, laidText, laidSize, laidWidth) = (renderer, f, shown, size, maxWidth);
+            (laidWrap, laidShrink, laidMinShrink) = (wrap, autoShrink, minShrink);
+        }
+        finalSize = laidFinalSize;
+        return laidLines;
     }
 
     /// <summary>Splits the text into lines and picks the size that fits the width (when the label has one).</summary>

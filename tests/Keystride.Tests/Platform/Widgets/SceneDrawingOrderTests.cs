@@ -44,7 +44,9 @@ public class SceneDrawingOrderTests : IDisposable
         Marked(null, 400, 0);
         var list = Ui.ScrollView(panel, "list", new Vector2(300, 300));
         for (int i = 0; i < 5; i++) Marked(list.content, 50 + i, 5 - i);
-        Ui.Button(panel, "ok", new Vector2(100, 50), Color.gray);
+        Ui.Button(panel, "ok", new Vector2(100, 50), Color.gray, caption: "OK");
+        var title = Ui.Label(panel, "title", "A long song name that wraps", 40, Color.white, new Vector2(200, 100));
+        title.wrap = title.autoShrink = true;
         var renderer = new NullRenderer();
         SceneDrawer.DrawFrame(renderer);
 
@@ -52,5 +54,30 @@ public class SceneDrawingOrderTests : IDisposable
         for (int frame = 0; frame < 10; frame++) SceneDrawer.DrawFrame(renderer);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void ALabelLaysItsTextOutAgainWhenItsWidthOrSizeChanges()
+    {
+        // The recording renderer measures half the size per character: "Happy song" at 40 is 200 wide.
+        var label = Ui.Label(null, "title", "Happy song", 40, Color.white, new Vector2(400, 100));
+        label.wrap = true;
+        int Lines()
+        {
+            ui.Renderer.Clear();
+            SceneDrawer.DrawFrame(ui.Renderer);
+            return ui.Renderer.Calls.Count(c => c.kind == "text");
+        }
+
+        Assert.Equal(1, Lines());
+        label.width = 130;
+        Assert.Equal(2, Lines());
+        label.width = 300;
+        Assert.Equal(1, Lines());
+        label.fontSize = 80;
+        Assert.Equal(2, Lines());
+        // A squashed object draws its text smaller in a rectangle just as wide.
+        label.gameObject.localScale = new Vector2(1f, 0.5f);
+        Assert.Equal(1, Lines());
     }
 }
