@@ -17,17 +17,14 @@ public static class AchievementRowLook
     private const float TextLeft = -CardWidth / 2f + 170f;
     private const float TextWidth = 500f;
     private const float RightX = CardWidth / 2f - 130f;
-    private static readonly Color Transparent = new(1f, 1f, 1f, 0f);
     public static readonly Color Track = Color.Hex("#ECE8FB");
     public static readonly Color Done = Color.Hex("#2ED47A");
 
     /// <summary>A row; <paramref name="badge"/> is the icon in its badge, <paramref name="badgeColor"/> the badge's colour.</summary>
     public static AchievementItemView Build(GameObject parent, IconKind badge, Color badgeColor)
     {
-        var root = new GameObject("AchievementRow", parent);
-        root.AddComponent(new Image { size = new Vector2(Width, Height), color = Transparent });
+        var root = StyledUi.RowCard(parent, "AchievementRow", new Vector2(Width, Height), new Vector2(CardWidth, CardHeight));
         var view = root.AddComponent<AchievementItemView>();
-        StyledUi.Card(root, "Card", new Vector2(CardWidth, CardHeight), new Vector2(0f, 6f));
 
         var disc = Ui.Image(root, "Badge", new Vector2(124f, 124f), badgeColor, 62f);
         disc.gameObject.localPosition = new Vector2(-CardWidth / 2f + 90f, 6f);

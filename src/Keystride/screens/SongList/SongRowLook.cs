@@ -14,15 +14,11 @@ public static class SongRowLook
     public const float Height = 228f;
     private const float CardWidth = 1000f;
     private const float CardHeight = 200f;
-    private static readonly Color Transparent = new(1f, 1f, 1f, 0f);
 
     public static SongItemView Build(GameObject parent, string name = "SongRow")
     {
-        var root = new GameObject(name, parent);
-        // An invisible widget gives the row its size (tables stack rows by it).
-        root.AddComponent(new Image { size = new Vector2(Width, Height), color = Transparent });
+        var root = StyledUi.RowCard(parent, name, new Vector2(Width, Height), new Vector2(CardWidth, CardHeight));
         var view = root.AddComponent<SongItemView>();
-        StyledUi.Card(root, "Card", new Vector2(CardWidth, CardHeight), new Vector2(0f, 6f));
 
         float left = -CardWidth / 2f;
         var badge = Ui.Image(root, "Badge", new Vector2(88f, 88f), UiStyle.Highlight, 44f);

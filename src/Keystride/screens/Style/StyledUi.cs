@@ -20,6 +20,18 @@ public static class StyledUi
     }
 
     /// <summary>
+    /// A list row: an invisible widget of <paramref name="rowSize"/> gives the row its size (lists stack rows by it),
+    /// and a white card of <paramref name="cardSize"/> sits in it, lifted a little above its shadow.
+    /// </summary>
+    public static GameObject RowCard(GameObject parent, string name, Vector2 rowSize, Vector2 cardSize)
+    {
+        var root = new GameObject(name, parent);
+        root.AddComponent(new Image { size = rowSize, color = Color.white.WithAlpha(0f) });
+        Card(root, "Card", cardSize, new Vector2(0f, 6f));
+        return root;
+    }
+
+    /// <summary>
     /// A chunky button: a coloured face on a darker lip, a bold white caption and, when given, an icon before it.
     /// The whole rectangle takes the tap.
     /// </summary>
