@@ -22,8 +22,7 @@ public static class DailyRewardScene
         var root = new GameObject(Scenes.DailyRewardPopUp.GetName());
         root.SetActive(false);
         var popup = root.AddComponent<DailyRewardPopUp>();
-        var face = PopupFrame.Card(root, CardSize, ScreenText.Get("pu_daily_title", "Daily Reward"), popup.ClosePopUp, -10f);
-        ScreenText.Follow(face, "Ribbon/Title", "pu_daily_title");
+        var face = PopupFrame.KeyedCard(root, CardSize, "pu_daily_title", "Daily Reward", popup.ClosePopUp, -10f);
         for (int i = 0; i < Days - 1; i++)
         {
             var at = new Vector2((i % 3 - 1) * 292f, i < 3 ? 330f : -30f);

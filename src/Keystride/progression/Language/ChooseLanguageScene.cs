@@ -28,8 +28,7 @@ public static class ChooseLanguageScene
     {
         var root = popup.gameObject;
         root.AddComponent<ScreenMotion>();
-        var face = PopupFrame.Card(root, new Vector2(940f, 1160f), ScreenText.Get("lbChooseLanguage", "Choose a language"), popup.ClosePopUp);
-        ScreenText.Follow(face, "Ribbon/Title", "lbChooseLanguage");
+        var face = PopupFrame.KeyedCard(root, new Vector2(940f, 1160f), "lbChooseLanguage", "Choose a language", popup.ClosePopUp);
 
         var view = Ui.ScrollView(face, "Languages", new Vector2(CellSize.X * 2f + 20f, ListHeight));
         view.gameObject.localPosition = new Vector2(0f, -40f);

@@ -21,8 +21,7 @@ public static class SpinWheelScene
         var root = new GameObject(Scenes.SpinWheel.GetName());
         root.SetActive(false);
         var manager = root.AddComponent<WheelManager>();
-        var face = PopupFrame.Card(root, CardSize, ScreenText.Get("pu_spin_title", "Lucky Spin"), manager.ClosePanel, CardY);
-        ScreenText.Follow(face, "Ribbon/Title", "pu_spin_title");
+        var face = PopupFrame.KeyedCard(root, CardSize, "pu_spin_title", "Lucky Spin", manager.ClosePanel, CardY);
 
         var spin = Ui.Node(face, "SpinPanel");
         manager.SpinPanel = spin;

@@ -17,8 +17,7 @@ public static class UnlockSongPopupScene
     {
         var root = popup.gameObject;
         root.AddComponent<ScreenMotion>();
-        var face = PopupFrame.Card(root, new Vector2(900f, 1240f), ScreenText.Get("lbSongsUnlocked", "New songs unlocked!"), popup.ClosePopup);
-        ScreenText.Follow(face, "Ribbon/Title", "lbSongsUnlocked");
+        var face = PopupFrame.KeyedCard(root, new Vector2(900f, 1240f), "lbSongsUnlocked", "New songs unlocked!", popup.ClosePopup);
         var star = Ui.Icon(face, "Star", IconKind.Star, 120f);
         star.gameObject.localPosition = new Vector2(0f, 450f);
         var line = ScreenText.Keyed(face, "Line", "lbSongsUnlockedLine", "Your stars opened these songs:", 40f, new Vector2(780f, 60f), UiStyle.CardInkSoft, bold: false);

@@ -15,9 +15,7 @@ public static class LivesPopupScene
         var root = new GameObject(Scenes.LivesPopup.GetName());
         root.SetActive(false);
         var popup = root.AddComponent<LivesPopUpController>();
-        var face = PopupFrame.Card(root, new Vector2(900f, 1280f), ScreenText.Get("lbLives", "Lives"), popup.CloseThisPopUp, 20f);
-
-        ScreenText.Follow(face, "Ribbon/Title", "lbLives");
+        var face = PopupFrame.KeyedCard(root, new Vector2(900f, 1280f), "lbLives", "Lives", popup.CloseThisPopUp, 20f);
         var heart = Ui.Icon(face, "Heart", IconKind.Heart, 250f);
         heart.gameObject.localPosition = new Vector2(0f, 390f);
         popup.lifeBarEffect = heart.gameObject.AddComponent<TriggerAnimator>();

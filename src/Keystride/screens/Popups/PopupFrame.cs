@@ -24,6 +24,14 @@ public static class PopupFrame
         return face;
     }
 
+    /// <summary>The same card titled with a key's text (the English text without a table); the title follows a change of language.</summary>
+    public static GameObject KeyedCard(GameObject root, Vector2 size, string key, string english, Action? close, float y = 0f)
+    {
+        var face = Card(root, size, ScreenText.Get(key, english), close, y);
+        ScreenText.Follow(face, "Ribbon/Title", key);
+        return face;
+    }
+
     private static void Ribbon(GameObject face, Vector2 size, string title)
     {
         var ribbon = Ui.Image(face, "Ribbon", new Vector2(size.X * 0.72f, 130f), RibbonFace, 65f);
