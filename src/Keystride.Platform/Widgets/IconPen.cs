@@ -5,6 +5,15 @@ namespace Keystride.Platform;
 /// <summary>Draws the icons in a unit box (-0.5 .. 0.5, y up) mapped onto a square of the canvas.</summary>
 internal readonly struct IconPen
 {
+    // The outlines are the same at every size: worked out once, in the unit box.
+    private static readonly Vector2[] HeartFill = HeartCurve(1f / 34f, 2.5f);
+    private static readonly Vector2[] HeartRim = HeartCurve(1f / 38f, 2.5f);
+    private static readonly Vector2[] StarPoints = StarCurve();
+    private static readonly (float x, float y)[] CloseEnds = { (-0.32f, -0.32f), (0.32f, 0.32f), (-0.32f, 0.32f), (0.32f, -0.32f) };
+    private static readonly Color Ruby = Color.Hex("#FF4D6D");
+    private static readonly Color Ribbon = Color.Hex("#FFE08A");
+    private static readonly Color Pointer = Color.Hex("#FFC93C");
+
     private readonly IRenderer r;
     private readonly Vector2 centre;
     private readonly float s;
@@ -25,56 +34,62 @@ internal readonly struct IconPen
     private void Tri(Color col, float ax, float ay, float bx, float by, float cx, float cy) => r.DrawTriangle(P(ax, ay), P(bx, by), P(cx, cy), col);
     private void Disc(Color col, float x, float y, float radius) => r.DrawCircle(P(x, y), radius * s, col);
 
-    private void Fan(Color col, Vector2 hub, IReadOnlyList<Vector2> rim)
+    private void Fan(Color col, Vector2 hub, Vector2[] rim)
     {
-        for (int i = 0; i < rim.Count; i++)
-            r.DrawTriangle(P(hub.X, hub.Y), P(rim[(i + 1) % rim.Count].X, rim[(i + 1) % rim.Count].Y), P(rim[i].X, rim[i].Y), col);
+        for (int i = 0; i < rim.Length; i++)
+            r.DrawTriangle(P(hub.X, hub.Y), P(rim[(i + 1) % rim.Length].X, rim[(i + 1) % rim.Length].Y), P(rim[i].X, rim[i].Y), col);
     }
 
-    private void Outline(Color col, IReadOnlyList<Vector2> pts, float thickness)
+    private void Outline(Color col, Vector2[] pts, float thickness)
     {
-        for (int i = 0; i < pts.Count; i++)
+        for (int i = 0; i < pts.Length; i++)
         {
             var a = P(pts[i].X, pts[i].Y);
-            var b = P(pts[(i + 1) % pts.Count].X, pts[(i + 1) % pts.Count].Y);
+            var b = P(pts[(i + 1) % pts.Length].X, pts[(i + 1) % pts.Length].Y);
             r.DrawLine(a, b, thickness * s, col);
             r.DrawCircle(a, thickness * s / 2f, col);
         }
     }
 
-    private static List<Vector2> HeartCurve(float scale, float dy)
+    private static Vector2[] HeartCurve(float scale, float dy)
     {
-        var pts = new List<Vector2>(48);
+        var pts = new Vector2[48];
         for (int i = 0; i < 48; i++)
         {
             // The classic heart curve, counter-clockwise from the top notch.
             float t = i * MathF.PI * 2f / 48f;
             float x = -16f * MathF.Pow(MathF.Sin(t), 3f);
             float y = 13f * MathF.Cos(t) - 5f * MathF.Cos(2f * t) - 2f * MathF.Cos(3f * t) - MathF.Cos(4f * t);
-            pts.Add(new Vector2(x * scale, (y + dy) * scale));
+            pts[i] = new Vector2(x * scale, (y + dy) * scale);
         }
         return pts;
     }
 
     public void Heart()
     {
-        var rim = HeartCurve(1f / 34f, 2.5f);
-        Fan(c, new Vector2(0f, 0.02f), rim);
+        Fan(c, new Vector2(0f, 0.02f), HeartFill);
         // A soft shine on the left lobe.
         Disc(Light(0.45f).WithAlpha(c.a * 0.8f), -0.2f, 0.18f, 0.07f);
     }
 
-    public void HeartOutline() => Outline(c, HeartCurve(1f / 38f, 2.5f), 0.075f);
+    public void HeartOutline() => Outline(c, HeartRim, 0.075f);
 
-    public void Star(bool full)
+    /// <summary>A five-pointed star's tips and notches, counter-clockwise from the top tip.</summary>
+    private static Vector2[] StarCurve()
     {
-        var pts = new List<Vector2>(10);
+        var pts = new Vector2[10];
         for (int i = 0; i < 10; i++)
         {
             float a = MathF.PI / 2f + i * MathF.PI / 5f;
             float radius = i % 2 == 0 ? 0.48f : 0.2f;
-            pts.Add(new Vector2(MathF.Cos(a) * radius, MathF.Sin(a) * radius - 0.03f));
+            pts[i] = new Vector2(MathF.Cos(a) * radius, MathF.Sin(a) * radius - 0.03f);
         }
+        return pts;
+    }
+
+    public void Star(bool full)
+    {
+        var pts = StarPoints;
         if (!full)
         {
             Fan(c.WithAlpha(c.a * 0.18f), new Vector2(0f, -0.03f), pts);
@@ -116,7 +131,7 @@ internal readonly struct IconPen
         Disc(c, 0f, 0.4f, 0.055f);
         Disc(c, 0.44f, 0.34f, 0.055f);
         r.DrawRoundedRect(R(-0.42f, -0.34f, 0.42f, -0.18f), 0.03f * s, dark);
-        Disc(Color.Hex("#FF4D6D").WithAlpha(c.a), 0f, -0.05f, 0.06f);
+        Disc(Ruby.WithAlpha(c.a), 0f, -0.05f, 0.06f);
         Disc(Light(0.6f), -0.22f, -0.05f, 0.035f);
         Disc(Light(0.6f), 0.22f, -0.05f, 0.035f);
     }
@@ -151,8 +166,7 @@ internal readonly struct IconPen
         float t = 0.13f * s;
         r.DrawLine(P(-0.32f, -0.32f), P(0.32f, 0.32f), t, c);
         r.DrawLine(P(-0.32f, 0.32f), P(0.32f, -0.32f), t, c);
-        foreach (var (x, y) in new[] { (-0.32f, -0.32f), (0.32f, 0.32f), (-0.32f, 0.32f), (0.32f, -0.32f) })
-            Disc(c, x, y, 0.065f);
+        foreach (var (x, y) in CloseEnds) Disc(c, x, y, 0.065f);
     }
 
     public void Gear()
@@ -191,7 +205,7 @@ internal readonly struct IconPen
 
     public void Gift()
     {
-        var ribbon = Color.Hex("#FFE08A").WithAlpha(c.a);
+        var ribbon = Ribbon.WithAlpha(c.a);
         r.DrawRect(R(-0.36f, -0.44f, 0.36f, 0.06f), c);
         r.DrawRect(R(-0.36f, 0.0f, 0.36f, 0.06f), Dark(0.2f));
         r.DrawRoundedRect(R(-0.42f, 0.06f, 0.42f, 0.22f), 0.03f * s, Light(0.15f));
@@ -208,7 +222,7 @@ internal readonly struct IconPen
             r.DrawRing(centre, 0f, 0.4f * s, i * 45f, i * 45f + 45f, i % 2 == 0 ? c : light);
         r.DrawRing(centre, 0.4f * s, 0.46f * s, 0f, 360f, Dark(0.35f));
         Disc(Color.white.WithAlpha(c.a), 0f, 0f, 0.08f);
-        Tri(Color.Hex("#FFC93C").WithAlpha(c.a), -0.08f, 0.5f, 0f, 0.34f, 0.08f, 0.5f);
+        Tri(Pointer.WithAlpha(c.a), -0.08f, 0.5f, 0f, 0.34f, 0.08f, 0.5f);
     }
 
     /// <summary>A tick: a short stroke down to the left and a long one up to the right, with round ends.</summary>

@@ -47,6 +47,7 @@ public class SceneDrawingOrderTests : IDisposable
         Ui.Button(panel, "ok", new Vector2(100, 50), Color.gray, caption: "OK");
         var title = Ui.Label(panel, "title", "A long song name that wraps", 40, Color.white, new Vector2(200, 100));
         title.wrap = title.autoShrink = true;
+        foreach (var kind in Enum.GetValues<IconKind>()) Ui.Icon(panel, kind.ToString(), kind, 80).filled = kind != IconKind.Star;
         var renderer = new NullRenderer();
         SceneDrawer.DrawFrame(renderer);
 
