@@ -134,7 +134,6 @@ public sealed class DesktopHost
             if (frames > 0) frameTimes?.Add(dt);
             input.Poll(dt);
             Engine.Current.Step(dt);
-            DesktopAudio.Update();
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);

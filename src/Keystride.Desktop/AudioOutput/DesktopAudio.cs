@@ -5,7 +5,7 @@ namespace Keystride.Desktop;
 
 /// <summary>
 /// Where the host opens and closes the sound output. The window is open when <see cref="Open"/> runs and still
-/// open when <see cref="Close"/> runs; <see cref="Update"/> runs once a frame after the game's step.
+/// open when <see cref="Close"/> runs.
 /// Without an audio device the game runs silent (one warning) on a clocked output, so notes and a recording
 /// still come at their times; with "--audio-out FILE" everything played is also written to FILE as a WAV.
 /// </summary>
@@ -53,8 +53,6 @@ public static class DesktopAudio
             }
         }
     }
-
-    public static void Update() { }
 
     public static void Close()
     {
