@@ -75,8 +75,23 @@ public sealed class RaylibRenderer : IRenderer
     public void DrawRectOutline(Rect rect, float thickness, PColor color) =>
         Raylib.DrawRectangleLinesEx(WindowRect(rect), MathF.Max(1f, thickness * Screen.Scale), ToRaylib(color));
 
-    public void DrawCircle(Vector2 centre, float radius, PColor color) =>
-        Raylib.DrawCircleV(ToWindow(centre), radius * Screen.Scale, ToRaylib(color));
+    public void DrawCircle(Vector2 centre, float radius, PColor color)
+    {
+        float r = radius * Screen.Scale;
+        Raylib.DrawCircleSector(ToWindow(centre), r, 0f, 360f, CircleSegments(r), ToRaylib(color));
+    }
+
+    /// <summary>
+    /// Enough segments that a circle's edge strays less than a third of a pixel from round: small dots and icon
+    /// parts take a dozen, a large bubble some seventy, where a fixed count wastes vertices on every small one.
+    /// </summary>
+    private static int CircleSegments(float radiusPixels)
+    {
+        if (radiusPixels <= 1f) return 6;
+        float c = 1f - 0.3f / radiusPixels;
+        float step = MathF.Acos(Math.Clamp(2f * c * c - 1f, -1f, 1f));
+        return Math.Clamp((int)MathF.Ceiling(2f * MathF.PI / step), 6, 96);
+    }
 
     public void DrawRing(Vector2 centre, float innerRadius, float outerRadius, float startAngle, float endAngle, PColor color)
     {
