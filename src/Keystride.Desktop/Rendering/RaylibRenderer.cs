@@ -15,6 +15,7 @@ namespace Keystride.Desktop;
 /// </summary>
 public sealed class RaylibRenderer : IRenderer
 {
+    private uint shapesTextureId;
     /// <summary>Pixel height at which fonts are rasterised; text is drawn scaled from it.</summary>
     public const int FontBaseSize = 96;
     private const int SmallestFontBaseSize = 32;
@@ -125,6 +126,7 @@ public sealed class RaylibRenderer : IRenderer
     public void DrawText(IFont? font, string text, Vector2 anchor, float size, PColor color, TextAlign align = TextAlign.Center)
     {
         if (string.IsNullOrEmpty(text) || size <= 0f) return;
+        DrawShapesFrom(font);
         Font f = FontOf(font);
         float width = Raylib.MeasureTextEx(f, text, size, 0f).X;
         float left = align switch
@@ -185,10 +187,11 @@ public sealed class RaylibRenderer : IRenderer
             Log.Warning($"font \"{name}\" could not be loaded");
             return null;
         }
+        bool whiteCorner = HasWhiteCorner(font.Texture);
         // Text is mostly drawn well below the rasterised size: mipmaps keep small labels smooth.
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new RaylibFont(font, name);
+        return new RaylibFont(font, name, whiteCorner);
     }
 
     /// <summary>The distinct codepoints of <paramref name="characters"/>, always with printable ASCII.</summary>
@@ -204,6 +207,37 @@ public sealed class RaylibRenderer : IRenderer
     private Font FontOf(IFont? font) => font is RaylibFont f ? f.Font
         : DefaultFont is RaylibFont d ? d.Font
         : Raylib.GetFontDefault();
+
+    /// <summary>Whether the font atlas has the solid white square that Raylib leaves in its bottom-right corner.</summary>
+    private static bool HasWhiteCorner(Texture2D atlas)
+    {
+        if (atlas.Width < 3 || atlas.Height < 3) return false;
+        Raylib_cs.Image image = Raylib.LoadImageFromTexture(atlas);
+        bool white = true;
+        for (int y = atlas.Height - 3; y < atlas.Height && white; y++)
+            for (int x = atlas.Width - 3; x < atlas.Width && white; x++)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                white = c.R == 255 && c.G == 255 && c.B == 255 && c.A == 255;
+            }
+        Raylib.UnloadImage(image);
+        return white;
+    }
+
+    /// <summary>
+    /// Lets shapes draw from the atlas of the font that text last used, so a row of cards, icons and captions does
+    /// not switch textures at every step: each switch is a draw call of its own, and a software rasteriser pays
+    /// dearly for hundreds of them a frame. The source is a sliver in the middle of the white corner, so the
+    /// sampled colour is pure white at every mipmap level.
+    /// </summary>
+    private void DrawShapesFrom(IFont? font)
+    {
+        var f = font as RaylibFont ?? DefaultFont as RaylibFont;
+        if (f == null || !f.HasWhiteCorner || f.Font.Texture.Id == shapesTextureId) return;
+        shapesTextureId = f.Font.Texture.Id;
+        var atlas = f.Font.Texture;
+        Raylib.SetShapesTexture(atlas, new Rectangle(atlas.Width - 1.5f, atlas.Height - 1.5f, 0.01f, 0.01f));
+    }
 
     /// <summary>A canvas point in Raylib's window pixels (origin top-left, y down).</summary>
     public static Vector2 ToWindow(Vector2 canvas)
