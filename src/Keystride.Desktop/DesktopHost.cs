@@ -112,11 +112,9 @@ public sealed class DesktopHost
 
     private void StartGame()
     {
-        // The ads, videos and the wheel come from the local ad network, so in the window the player counts as
-        // connected unless that network is set to "offline" (--ads offline) or --offline is given.
-        Network.Reachable = () => !LocalAdSettings.Offline;
         if (options.Get("--seed") is { } seed) GameRandom.Seed(int.Parse(seed, System.Globalization.CultureInfo.InvariantCulture));
-        GameEntry.Start();
+        // The game wires itself for the window: the piano plays and the local ad network stands for the internet.
+        GameEntry.Start(window: true);
     }
 
     private void Loop(RaylibRenderer renderer)

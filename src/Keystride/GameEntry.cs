@@ -12,35 +12,27 @@ namespace Qelt.Keystride;
 public static class GameEntry
 {
     /// <summary>
-    /// Puts up the first screen, whose start-up sequence loads the game and then enters it; null when the host asked
-    /// for a play of one song instead.
+    /// Wires the game together (<see cref="GameWiring"/>) and makes the scene manager, which opens the splash screen
+    /// in the first frame; its start-up sequence then loads the game and enters it. With a play of one song asked
+    /// for, only that play opens. <paramref name="window"/> is true for a run in the desktop window.
     /// </summary>
-    public static GameInitializer? Start()
+    public static void Start(bool window = false)
     {
+        GameWiring.Connect(StartupServices.Default, HostOptions.Current, window);
         if (PlayLauncher.RequestedSong is { } song)
         {
             // A play of one song, without the screens around it; a song that cannot be played ends the run.
             GameSound.StartWithoutStartUp();
-            if (PlayLauncher.Open(song) == null) global::Keystride.Platform.Engine.Current.Quit();
-            return null;
+            if (PlayLauncher.Open(song) == null) Engine.Current.Quit();
+            return;
         }
-        Localization.Install();
         // Going to the background schedules the reminders to come back; coming back cancels them.
         LocalNotification.Install();
         StartPopupOption.Install();
-        GameScreens.WireInto(StartupServices.Default);
-        AdServices.Install();
-        GameScreens.RegisterAll();
-        if (SceneNavigator.Instance is not { IsAlive: true }) new GameObject("ScenesManager").AddComponent<KeystrideSceneManager>();
-        // The splash screen carries the start-up sequence; it opens now, before the first frame.
-        SceneManager.Instance.OpenScene(Scenes.SplashScreen);
-        var initializer = SceneNavigator.Instance?.Loaded(Scenes.SplashScreen.GetName())?.GetComponent<GameInitializer>();
-        if (initializer == null)
-        {
-            Log.Error("The splash screen could not be built; the game cannot start");
-            return null;
-        }
-        initializer.services = StartupServices.Default;
-        return initializer;
+        new GameObject("ScenesManager").AddComponent<KeystrideSceneManager>();
     }
+
+    /// <summary>The start-up sequence of the splash screen, once the first frame has opened it (else null).</summary>
+    public static GameInitializer? Initializer =>
+        SceneNavigator.Instance?.Loaded(Scenes.SplashScreen.GetName())?.GetComponent<GameInitializer>();
 }

@@ -18,8 +18,6 @@ public static class DesktopAudio
 
     public static void Open(HostOptions options)
     {
-        // The game's own run plays the piano; start-up then waits for it (within its time-out).
-        Qelt.Keystride.GameSound.WireInto(Qelt.Keystride.StartupServices.Default);
         int rate = AudioOutputSettings.SampleRate;
         int buffer = AudioOutputSettings.BufferFrames(rate);
         Raylib.SetAudioStreamBufferSizeDefault(buffer);

@@ -15,12 +15,7 @@ public class StartupTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    private GameInitializer Boot(StartupServices? services = null)
-    {
-        var initializer = GameEntry.Start()!;
-        if (services != null) initializer.services = services;
-        return initializer;
-    }
+    private GameInitializer Boot(StartupServices? services = null) => world.StartGame(services);
 
     private void RunUntilEntered(GameInitializer initializer, float maxSeconds)
     {
@@ -140,8 +135,7 @@ public class StartupTests : IDisposable
     {
         PlayerPrefs.SetInt(Monitization.UserConsentKey, 1);
         var consent = new CountingAds();
-        GameManager.Advertising = consent;
-        var initializer = Boot();
+        var initializer = world.StartGame(replace: () => GameManager.Advertising = consent);
         RunUntilEntered(initializer, 3f);
         Assert.Equal(1, consent.Started);
 

@@ -46,14 +46,25 @@ public sealed class TestWorld : IDisposable
         for (int i = 0; i < count; i++) Engine.Current.Step(seconds);
     }
 
+    /// <summary>
+    /// Starts the game as the host does and runs its first frame, which opens the splash screen; start-up then
+    /// runs with <paramref name="services"/> in place of the game's own when given, and <paramref name="replace"/>
+    /// may put stand-ins in place of the services the game wired.
+    /// </summary>
+    public GameInitializer StartGame(StartupServices? services = null, Action? replace = null)
+    {
+        GameEntry.Start();
+        if (services != null) StartupServices.Default = services;
+        replace?.Invoke();
+        Frames(1);
+        return GameEntry.Initializer ?? throw new InvalidOperationException("the splash screen did not open");
+    }
+
     // Process-wide switches of the game that a test may have turned.
     private static void ResetGameStatics()
     {
         DebugLog.printDebug = true;
-        GameManager.Advertising = new MonitizationConsent();
-        StartupServices.Default = new StartupServices();
-        ProfileHelper.IsInPlay = () => false;
-        Network.Reachable = () => Http.Client is not OfflineHttpClient;
+        GameWiring.Reset();
         Http.Client = new OfflineHttpClient();
         SystemInfo.systemLanguage = "English";
         EEAChecker.m_isGDPRApplicable = null;
@@ -66,8 +77,6 @@ public sealed class TestWorld : IDisposable
         Analytics.Service = new FileAnalytics();
         GameInitializer.StepTimeout = 5f;
         GameInitializer.AudioTimeout = 5f;
-        // Start-up points the rating prompt at the loaded configuration; a later test must not inherit that.
-        SceneManager.RatingCondition = () => 0;
         Localization.LoadCsv("KEY,English\n");
         Localization.SetLanguage(Localization.Fallback);
     }

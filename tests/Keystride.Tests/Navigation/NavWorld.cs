@@ -21,7 +21,6 @@ public sealed class NavWorld : IDisposable
         Input.Clear();
         Keystride.Platform.Screen.SetSize(540, 960);
         Button.AfterAnyClick = null;
-        ScreenServices.Reset();
         SceneRegistry.Clear();
         MessageBus.Instance.Initialize();
         var manager = GameManager.Instance;
@@ -67,9 +66,6 @@ public sealed class NavWorld : IDisposable
 
     public void Dispose()
     {
-        ScreenServices.Reset();
-        SceneManager.RatingCondition = () => 0;
-        SceneManager.OpenRatingPrompt = m => m.OpenPopup(ProjectConstants.Scenes.RatePopUp);
         SceneRegistry.Clear();
         GameCounters.ResetCounters();
         World.Dispose();

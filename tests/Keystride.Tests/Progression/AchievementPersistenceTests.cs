@@ -17,7 +17,7 @@ public class AchievementPersistenceTests : IDisposable
 
     private void StartGame()
     {
-        var initializer = GameEntry.Start()!;
+        var initializer = world.StartGame();
         for (int i = 0; i < 180 && !initializer.EnteredGame; i++) world.Frames(1);
         Assert.True(initializer.EnteredGame);
     }

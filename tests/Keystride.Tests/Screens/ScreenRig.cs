@@ -84,8 +84,6 @@ public sealed class ScreenRig : IDisposable
 
     public void Dispose()
     {
-        HomeSceneController.OpenDailyRewardPopup = HomeSceneController.DefaultDailyRewardOpener;
-        SongListView.NativeAdsActive = () => false;
         Nav.Dispose();
     }
 }

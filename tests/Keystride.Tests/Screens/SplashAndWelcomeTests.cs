@@ -20,7 +20,7 @@ public class SplashAndWelcomeTests
     {
         using var world = new TestWorld();
         if (stored is { } value) PlayerPrefs.SetInt(SplashScreenController.WelcomePanelKey, value);
-        var initializer = GameEntry.Start()!;
+        var initializer = world.StartGame();
         var splash = (SplashScreenController)SceneNavigator.Instance!.Loaded(Scenes.SplashScreen.GetName())!;
         world.Frames(20);
         Assert.True(splash.loadingContainer!.activeSelf);

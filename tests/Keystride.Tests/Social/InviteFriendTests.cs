@@ -241,7 +241,7 @@ public class InviteFriendTests : IDisposable
     {
         string file = rig.Nav.World.PathOf("friends.json");
         File.WriteAllText(file, text);
-        SocialServices.ApplyHostOptions(HostOptions.Parse(new[] { "--friends", file }));
+        GameWiring.Connect(new StartupServices(), HostOptions.Parse(new[] { "--friends", file }), window: false);
 
         var screen = Open(null);
         Assert.Equal(names, VisibleRows(screen).Select(v => v.friendName!.text));

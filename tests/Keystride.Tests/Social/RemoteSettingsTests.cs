@@ -55,7 +55,7 @@ public class RemoteSettingsTests : IDisposable
     [Fact]
     public void TheSwitchesOfTheLastLinksNodeReachTheGameASecondLater()
     {
-        SocialServices.WireInto(new StartupServices());
+        GameWiring.Connect(new StartupServices(), HostOptions.Current, window: false);
         http.Answer(address, "<?xml version=\"1.0\"?><DATA>" + Links("12", "false", "true") + Links("45", " True ", "TRUE", "") + "</DATA>");
         var parsing = Start();
         var manager = GameManager.Instance;

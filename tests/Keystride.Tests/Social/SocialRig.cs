@@ -20,7 +20,7 @@ public sealed class SocialRig : IDisposable
         Ads = new GameObject("Ads").AddComponent<Monitization>();
         Ads.Sdk = Sdk;
         Network.Reachable = () => true;
-        SocialServices.WireInto(new StartupServices());
+        GameWiring.Connect(new StartupServices(), HostOptions.Current, window: false);
     }
 
     public NavWorld Nav { get; }
@@ -46,8 +46,6 @@ public sealed class SocialRig : IDisposable
 
     public void Dispose()
     {
-        MonitizationConsent.OpenTermsPopup = null;
-        SongListView.NativeAdsActive = () => false;
         AdMediation.Sdk = previousSdk;
         Nav.Dispose();
     }

@@ -3,9 +3,9 @@ using Qelt.Utils;
 namespace Qelt.Keystride;
 
 /// <summary>
-/// Switches the piano on for a real run of the game. The host calls <see cref="WireInto"/> before the game
-/// starts: start-up then prepares the audio manager, waits for it and loads the background song, and every play
-/// sounds its tiles through the note player. Headless tests never call it and stay silent.
+/// Switches the piano on for a real run of the game. The game's wiring calls <see cref="Enable"/> for a run in the
+/// window (and points start-up at the audio manager and the background song): every play then sounds its tiles
+/// through the note player. Headless tests never call it and stay silent.
 /// </summary>
 public static class GameSound
 {
@@ -15,15 +15,8 @@ public static class GameSound
     /// <summary>The note sound of a play: the note player once the piano is wired in, else null (silence).</summary>
     public static INoteSound? NoteSound => Enabled ? MidiPlayer.Instance : null;
 
-    /// <summary>Puts the audio manager and the background song into <paramref name="services"/>' start-up steps.</summary>
-    public static void WireInto(StartupServices services)
-    {
-        Enabled = true;
-        services.InitializeAudio = () => AudioManager.Instance.Initialize();
-        services.AudioReady = () => AudioManager.Instance.Initialized;
-        services.FinishAudioLoading = () => AudioManager.Instance.FinishLoading();
-        services.LoadBackgroundSong = () => MidiPlayer.Instance.LoadBgSong();
-    }
+    /// <summary>Switches the piano on.</summary>
+    public static void Enable() => Enabled = true;
 
     /// <summary>For a play opened without start-up (one song straight away): prepares the piano now, when wired in.</summary>
     public static void StartWithoutStartUp()
