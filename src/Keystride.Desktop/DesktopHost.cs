@@ -97,14 +97,17 @@ public sealed class DesktopHost
             var renderer = new RaylibRenderer();
             Graphics.Renderer = renderer;
             DesktopAudio.Open(options);
+            using var stopSignals = StopSignals.Listen();
             StartGame();
-            Loop(renderer);
+            Loop(renderer, stopSignals);
             DesktopAudio.Close();
         }
         catch (Exception e)
         {
             Log.Exception("the game stopped", e);
             failures++;
+            // The game itself is most likely sound (each of its hooks is guarded): its progress is still saved.
+            Quit("the window failed");
         }
         finally { Raylib.CloseWindow(); }
         return failures == 0 ? 0 : 1;
@@ -117,7 +120,7 @@ public sealed class DesktopHost
         GameEntry.Start(window: true);
     }
 
-    private void Loop(RaylibRenderer renderer)
+    private void Loop(RaylibRenderer renderer, StopSignals stopSignals)
     {
         var input = new WindowInput(script);
         var frameTimes = options.Has("--frame-times") ? new FrameTimeStats() : null;
@@ -125,7 +128,8 @@ public sealed class DesktopHost
         int? lastFrame = options.Frames;
         while (true)
         {
-            if (Raylib.WindowShouldClose()) { Engine.Current.Quit(); break; }
+            if (Raylib.WindowShouldClose()) { Quit("the window was closed"); break; }
+            if (stopSignals.Requested is { } signal) { Quit("the process was told to stop (" + signal + ")"); break; }
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UpdateFocus();
             float dt = Raylib.GetFrameTime();
@@ -145,10 +149,21 @@ public sealed class DesktopHost
 
             frames++;
             if (Engine.Current.QuitRequested) break;
-            if (script is { Finished: true } || frames >= lastFrame) { Engine.Current.Quit(); break; }
+            if (script is { Finished: true }) { Quit("the script ended"); break; }
+            if (frames >= lastFrame) { Quit("the frames asked for were run"); break; }
         }
         Log.Info($"closing after {frames} frames");
         if (frameTimes != null) Console.WriteLine(frameTimes.Summary());
+    }
+
+    /// <summary>
+    /// Every way out of the window ends here, as the game's own quit box does: the game's quit hooks save the
+    /// player's progress and leave the reminders, then the loop stops and the window closes.
+    /// </summary>
+    private static void Quit(string why)
+    {
+        Log.Info("quitting: " + why);
+        Engine.Current.Quit();
     }
 
     private void UpdateFocus()

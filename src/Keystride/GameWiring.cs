@@ -46,8 +46,9 @@ public static class GameWiring
             services.LoadBackgroundSong = () => MidiPlayer.Instance.LoadBgSong();
         }
 
-        // Saving: the profile holds its writes back while a play runs.
-        // ProfileHelper.IsInPlay is set here, to the play's own answer, once the play reports whether it runs.
+        // Saving: the profile holds its diamond writes back while the game screen is the current scene (a play
+        // runs there), and writes them when the screen closes, the game pauses or quits.
+        ProfileHelper.IsInPlay = ProfileHelper.GameScreenIsCurrent;
 
         // Consent: the game manager asks through the advertising facade, and the facade asks the player through
         // the terms popup.

@@ -120,13 +120,24 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         MessageBus.Annouce(gameDataChangedMessage);
     }
 
-    /// <summary>Raises the profile's data version and writes the profile file. The flag is not used.</summary>
-    public void SaveUserData(bool flag)
+    /// <summary>
+    /// Raises the profile's data version and writes the profile file; false when nothing could be written (a full
+    /// disk, a folder that refuses it), with a warning: the profile in memory stays as it is. The flag is not used.
+    /// </summary>
+    public bool SaveUserData(bool flag)
     {
         var profile = ProfileHelper.Instance;
-        if (profile.userData == null) return;
+        if (profile.userData == null) return false;
         profile.IncreaseDataVersion();
-        FileStore.WriteText(profile.SerializedUserData(), userDataPath, filePassword, true);
+        try
+        {
+            return FileStore.WriteText(profile.SerializedUserData(), userDataPath, filePassword, true) != null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The profile could not be saved ({e.Message}); it is saved again at the next chance");
+            return false;
+        }
     }
 
     /// <summary>The profile file's text, or null when there is none; <paramref name="status"/> tells a broken file from a missing one.</summary>
@@ -168,10 +179,31 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     }
 
     // Pause and resume both save: a kill while in the background loses nothing.
-    public override void OnApplicationPause(bool paused)
+    public override void OnApplicationPause(bool paused) => SaveProgress();
+
+    // The window closed, the quit box answered yes, the process told to stop: the same save as a pause.
+    public override void OnApplicationQuit() => SaveProgress();
+
+    /// <summary>
+    /// Saves everything the player could lose when the game goes away: the profile with fresh achievement dumps
+    /// (written twice, as at every pause), the achievement dump files and the settings. Nothing before the profile
+    /// is loaded, so an early quit never writes a fresh profile over the player's.
+    /// </summary>
+    public void SaveProgress()
     {
         if (!ProfileHelper.HasInstance || !ProfileHelper.Instance.IsUserDataInitialized) return;
         SaveUserData(false);
         ProfileHelper.Instance.PushUserData(true);
+        if (AchievementHelper.HasInstance && AchievementHelper.Instance.AchievementManager.IsInitialized) SaveAchievementFiles();
+        PlayerPrefs.Save();
+    }
+
+    private void SaveAchievementFiles()
+    {
+        try { SaveAchievementValue(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The achievement state could not be written to its files ({e.Message}); the profile keeps it");
+        }
     }
 }

@@ -27,7 +27,7 @@ public sealed class Achievement
     public string Title => Data.title;
     public string Description => Data.description;
 
-    /// <summary>Raised each time the last unmet operator becomes met, also for an achievement already unlocked.</summary>
+    /// <summary>Raised when the last unmet operator becomes met and the achievement was not unlocked yet.</summary>
     public event Action<Achievement>? Unlocked { add => unlocked += value; remove => unlocked -= value; }
 
     /// <summary>
@@ -68,13 +68,17 @@ public sealed class Achievement
         }
     }
 
-    /// <summary>Counts the met conditions and unlocks (and announces) when all of them hold.</summary>
+    /// <summary>
+    /// Counts the met conditions and unlocks when all of them hold. Only the unlock itself is announced: an
+    /// achievement already unlocked (earlier in the run, or restored from the saved state at start-up) stays quiet
+    /// when its conditions come true again.
+    /// </summary>
     public void Evaluate()
     {
         metCount = 0;
         foreach (var condition in Conditions)
             if (OperatorOf(condition) is { IsMet: true }) metCount++;
-        if (metCount != conditionCount) return;
+        if (metCount != conditionCount || Data.isUnlocked) return;
         Data.isUnlocked = true;
         unlocked?.Invoke(this);
     }

@@ -21,7 +21,10 @@ public sealed class AchievementManager
     private Dictionary<string, AchievementOperator>? operators;
     private Action<Achievement>? achievementCompleted;
 
-    /// <summary>Raised for every unlock, inside the counter change that caused it.</summary>
+    /// <summary>The tables are in (<see cref="Initialize"/> ran).</summary>
+    public bool IsInitialized => properties != null;
+
+    /// <summary>Raised once for each unlock (not again for one already unlocked), inside the counter change that caused it.</summary>
     public event Action<Achievement>? AchievementCompleted
     {
         add => achievementCompleted += value;

@@ -164,6 +164,14 @@ public class GameWiringTests : IDisposable
             t.world.Frames(2);
             Assert.Equal(Scenes.DailyRewardPopUp.GetName(), TopPopup);
         },
+        ["ProfileHelper.IsInPlay"] = t =>
+        {
+            // The home screen is no play; the game screen is.
+            Assert.False(ProfileHelper.IsInPlay());
+            SceneManager.Instance.OpenScene(Scenes.MainGame);
+            t.world.Frames(30);
+            Assert.True(ProfileHelper.IsInPlay());
+        },
         ["InviteFriendController.FriendSource"] = t =>
         {
             // Without --friends the invitation list has no source; with it, the file's friends (see the invitation tests).
@@ -192,7 +200,6 @@ public class GameWiringTests : IDisposable
         ["SoundFontSynth.Library"] = "the native synthesizer library",
         ["AudioPlugin.Output"] = "the host's sound device",
         ["AudioPlugin.Tap"] = "the host's recording of the sound (--audio-out)",
-        ["ProfileHelper.IsInPlay"] = "to be set by the wiring once the play reports whether it runs",
     };
 
     public static IEnumerable<object[]> CheckNames => Checks.Keys.Select(k => new object[] { k });

@@ -90,6 +90,29 @@ public class ProfileTests : IDisposable
     }
 
     [Fact]
+    public void AFailedWriteLeavesTheValueAndItsAnnouncementStandingAndIsMadeAgainAtTheNextChance()
+    {
+        var profile = Load();
+        // The temporary file a write goes through cannot be made: every write of the profile fails.
+        Directory.CreateDirectory(ProfileFile + ".tmp");
+
+        profile.CurrentDiamond = 30;
+        profile.TimeToResumeAds = 1714600000;
+        world.Frames(1);
+
+        Assert.Equal((30, 1714600000L), (profile.CurrentDiamond, profile.TimeToResumeAds));
+        Assert.Equal(new[] { MessageBusType.DiamondChanged }, announced);
+        Assert.True(world.Warned("The profile could not be saved"));
+        Assert.True(profile.HasDeferredSave);
+        Assert.False(File.Exists(ProfileFile));
+
+        Directory.Delete(ProfileFile + ".tmp");
+        profile.SaveDeferred();
+        Assert.Equal((30, 1714600000L), (Saved().diamond, Saved().timeToResumeAds));
+        Assert.False(profile.HasDeferredSave);
+    }
+
+    [Fact]
     public void LivesAreNotClampedNotSavedButAnnounced()
     {
         var profile = Load();
@@ -109,11 +132,12 @@ public class ProfileTests : IDisposable
         profile.ListHighScore!.Add(new ScoreItemModel { itemName = "fur_elise", highestScore = 812, highestStar = 3, highestCrown = 1 });
         profile.LastLifeCountdownUnixTimeStamp = 1714564800.25;
         profile.TimeToLockTheme = 1714600000;
+        Assert.Equal(1, Saved().dataVersion);   // the end of a theme's video unlock is written at once
         profile.PushUserData(true);
         profile.PushUserData(true);
 
         var saved = Saved();
-        Assert.Equal(2, saved.dataVersion);
+        Assert.Equal(3, saved.dataVersion);
         Assert.Equal(GameManager.Instance.DeviceID, saved.lastsyncDevice);
 
         Engine.Reset();

@@ -60,8 +60,8 @@ public sealed class TestWorld : IDisposable
         return GameEntry.Initializer ?? throw new InvalidOperationException("the splash screen did not open");
     }
 
-    // Process-wide switches of the game that a test may have turned.
-    private static void ResetGameStatics()
+    /// <summary>Puts back the process-wide switches of the game that a test may have turned.</summary>
+    internal static void ResetGameStatics()
     {
         DebugLog.printDebug = true;
         GameWiring.Reset();

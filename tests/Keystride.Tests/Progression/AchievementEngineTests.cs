@@ -71,7 +71,7 @@ public class AchievementEngineTests
     }
 
     [Fact]
-    public void FallingBelowAndClimbingBackAnnouncesAgain()
+    public void AnUnlockIsAnnouncedOnceEvenWhenItsConditionIsLostAndMetAgain()
     {
         var data = Achievement("a", "", ("hits", "=", 10));
         var manager = Manager([Property("hits")], data);
@@ -85,7 +85,7 @@ public class AchievementEngineTests
         Assert.False(manager.GetOrCreateOperator(data.conditions[0])!.IsMet);
         manager.SetPropertyValue("hits", 10);
 
-        Assert.Equal(2, announced);
+        Assert.Equal(1, announced);
     }
 
     [Fact]

@@ -132,8 +132,8 @@ public class AchievementHelperTests : IDisposable
 
         Assert.Equal(values, restarted.DumpCurrentProperties());
         Assert.Equal(states, restarted.DumpUnlockedAndClaimedAchievements());
-        Assert.Equal(["hits10", "quest"], announced); // restored counters announce again ...
-        Assert.Equal(1, restarted.AchievementManager.GetProperty("finishQuest")!.Value); // ... but count no new quest
+        Assert.Empty(announced); // restored unlocks were announced in the run that made them ...
+        Assert.Equal(1, restarted.AchievementManager.GetProperty("finishQuest")!.Value); // ... and count no new quest
     }
 
     [Theory]

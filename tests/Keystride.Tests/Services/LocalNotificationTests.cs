@@ -61,13 +61,14 @@ public class LocalNotificationTests : IDisposable
         Assert.Equal(4, service.Pending.Count);
         Assert.Equal(secondPause.AddDays(1), service.Pending[0].due);
 
-        // The log keeps every step: a schedule names its moment, each cancel how many it took back.
+        // The log keeps every step: a schedule names its moment, each cancel how many it took back. The first
+        // cancel is the game's start calling off what an earlier run left.
         var lines = File.ReadAllLines(Path.Combine(world.Folder, FileNotificationService.FileName)).Select(l => JsonNode.Parse(l)!).ToList();
-        Assert.Equal(new[] { "cancelAll", "schedule", "schedule", "schedule", "schedule", "cancelAll", "cancelAll", "schedule", "schedule", "schedule", "schedule" },
+        Assert.Equal(new[] { "cancelAll", "cancelAll", "schedule", "schedule", "schedule", "schedule", "cancelAll", "cancelAll", "schedule", "schedule", "schedule", "schedule" },
             lines.Select(l => (string)l["action"]!));
-        Assert.Equal((4, 0), ((int)lines[5]["cancelled"]!, (int)lines[6]["cancelled"]!));
-        Assert.Equal("#00FF00FF", (string)lines[7]["smallIconColor"]!);
-        Assert.Equal(secondPause.AddDays(1).ToString("yyyy-MM-ddTHH:mm:ssZ"), (string)lines[7]["due"]!);
+        Assert.Equal((4, 0), ((int)lines[6]["cancelled"]!, (int)lines[7]["cancelled"]!));
+        Assert.Equal("#00FF00FF", (string)lines[8]["smallIconColor"]!);
+        Assert.Equal(secondPause.AddDays(1).ToString("yyyy-MM-ddTHH:mm:ssZ"), (string)lines[8]["due"]!);
     }
 
     [Fact]
@@ -76,7 +77,7 @@ public class LocalNotificationTests : IDisposable
         Pause(true);
         Pause(false);
         var cancels = File.ReadAllLines(Path.Combine(world.Folder, FileNotificationService.FileName)).Count(l => l.Contains("cancelAll"));
-        Assert.Equal(2, cancels);
+        Assert.Equal(3, cancels);   // at the start, going away, coming back
     }
 
     [Fact]

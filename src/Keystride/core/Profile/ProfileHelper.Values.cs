@@ -15,9 +15,10 @@ public sealed partial class ProfileHelper
             previousDiamond = userData.diamond;
             userData.diamond = value;
             if (previousDiamond == value) return;
-            if (!IsInPlay()) SaveLocalUserData();
             changedMark = true;
+            // Announced before the write, so a write that fails still leaves the counters on screen right.
             MessageBus.Annouce(DiamondChangedMessage);
+            SaveOrDefer();
         }
     }
 
@@ -87,7 +88,7 @@ public sealed partial class ProfileHelper
         }
     }
 
-    /// <summary>Until when ads are postponed, whole seconds since 1970-01-01 UTC.</summary>
+    /// <summary>Until when ads are postponed, whole seconds since 1970-01-01 UTC. Paid for by a video, so saved at once.</summary>
     public long TimeToResumeAds
     {
         get => userData?.timeToResumeAds ?? 0;
@@ -96,10 +97,11 @@ public sealed partial class ProfileHelper
             if (userData == null) return;
             userData.timeToResumeAds = value;
             changedMark = true;
+            SaveLocalUserData();
         }
     }
 
-    /// <summary>Until when a video-unlocked theme stays playable, whole seconds since 1970-01-01 UTC.</summary>
+    /// <summary>Until when a video-unlocked theme stays playable, whole seconds since 1970-01-01 UTC. Paid for by a video, so saved at once.</summary>
     public long TimeToLockTheme
     {
         get => userData?.timeToLockTheme ?? 0;
@@ -108,6 +110,7 @@ public sealed partial class ProfileHelper
             if (userData == null) return;
             userData.timeToLockTheme = value;
             changedMark = true;
+            SaveLocalUserData();
         }
     }
 

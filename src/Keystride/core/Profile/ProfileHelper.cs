@@ -1,5 +1,6 @@
 using Keystride.Platform;
 using Qelt.Utils;
+using ProjectConstants;
 using Qelt.Utils.MessageBus;
 
 namespace Qelt.Keystride;
@@ -7,9 +8,11 @@ namespace Qelt.Keystride;
 /// <summary>
 /// The one door to the player's saved progress: diamonds, lives, best results, bought and favourite songs, time
 /// stamps and the achievement state. Until the profile is loaded every value reads as a neutral default (0 lives,
-/// a maximum of 20, empty texts) and the guarded setters do nothing. Diamond changes outside a play are saved at
-/// once; the rest is saved when pushed, on <c>UserDataChanged</c> and at pause and resume. A profile file that
-/// cannot be read is kept aside and a fresh profile starts.
+/// a maximum of 20, empty texts) and the guarded setters do nothing. Diamond changes outside a play and the two
+/// reward time stamps are saved at once; diamonds changed during a play wait for its end (<see cref="SaveDeferred"/>),
+/// so no tap pays for a disk write; the rest is saved when pushed, on <c>UserDataChanged</c> and at pause, resume
+/// and quit. A write that fails never leaves a value half-set: the value and its announcement stand, and the save
+/// is made again at the next chance. A profile file that cannot be read is kept aside and a fresh profile starts.
 /// </summary>
 public sealed partial class ProfileHelper : MonoSingleton<ProfileHelper>
 {
@@ -20,13 +23,17 @@ public sealed partial class ProfileHelper : MonoSingleton<ProfileHelper>
     private static readonly BusMessage DiamondChangedMessage = new(MessageBusType.DiamondChanged);
     private static readonly BusMessage LifeChangedMessage = new(MessageBusType.LifeChanged);
 
-    /// <summary>Whether a play is running (the game scene is the current scene); set by the scene manager. Diamonds won in a play are saved with it.</summary>
+    /// <summary>Whether a play is running (start-up sets it to <see cref="GameScreenIsCurrent"/>). Diamonds won in a play are saved when it ends.</summary>
     public static Func<bool> IsInPlay { get; set; } = () => false;
+
+    /// <summary>True while the scene manager's current scene is the game screen.</summary>
+    public static bool GameScreenIsCurrent() => SceneManager.HasInstance && SceneManager.Instance.CurrentScene == Scenes.MainGame;
 
     public UserDataModel? userData;
     private bool isLoaded;
     private bool isUserDataInitialized;
     private bool changedMark;
+    private bool savePending;
     private bool userInSync = true;
     private bool achievementsInSync = true;
     private int previousLife;
@@ -38,6 +45,8 @@ public sealed partial class ProfileHelper : MonoSingleton<ProfileHelper>
     public bool IsUserDataInitialized => isUserDataInitialized;
     /// <summary>A change not yet pushed.</summary>
     public bool HasUnpushedChanges => changedMark;
+    /// <summary>A save that waits: diamonds changed during a play, or a write that failed.</summary>
+    public bool HasDeferredSave => savePending;
     /// <summary>False once the achievement facade marked the saved copy as behind.</summary>
     public bool IsInSync => userInSync && achievementsInSync;
     public int PreviousLife => previousLife;
@@ -121,10 +130,13 @@ public sealed partial class ProfileHelper : MonoSingleton<ProfileHelper>
         userData.dataVersion++;
     }
 
-    /// <summary>Refreshes the device and the achievement dumps in the profile and writes it.</summary>
-    public void SaveLocalUserData()
+    /// <summary>
+    /// Refreshes the device and the achievement dumps in the profile and writes it; false when the write failed, and
+    /// then the save waits for the next chance (<see cref="HasDeferredSave"/>).
+    /// </summary>
+    public bool SaveLocalUserData()
     {
-        if (userData == null) return;
+        if (userData == null) return false;
         userData.lastsyncDevice = deviceIdentifier;
         if (AchievementHelper.HasInstance)
         {
@@ -133,7 +145,22 @@ public sealed partial class ProfileHelper : MonoSingleton<ProfileHelper>
             userData.achievementPropertiesValueCSV = helper.DumpCurrentProperties() ?? userData.achievementPropertiesValueCSV;
             userData.achievementUnlockedAndClaimedCSV = helper.DumpUnlockedAndClaimedAchievements() ?? userData.achievementUnlockedAndClaimedCSV;
         }
-        GameManager.Instance.SaveUserData(false);
+        bool written = GameManager.Instance.SaveUserData(false);
+        savePending = !written;
+        return written;
+    }
+
+    /// <summary>Writes the profile now when a save waits (a play ended, the game pauses or quits); nothing otherwise.</summary>
+    public void SaveDeferred()
+    {
+        if (savePending && userData != null) SaveLocalUserData();
+    }
+
+    // Outside a play at once; during a play the write waits for the play's end.
+    private void SaveOrDefer()
+    {
+        if (IsInPlay()) savePending = true;
+        else SaveLocalUserData();
     }
 
     /// <summary>Writes the profile now. The flag is not used.</summary>

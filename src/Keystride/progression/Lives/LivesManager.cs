@@ -52,6 +52,9 @@ public sealed class LivesManager : MonoSingleton<LivesManager>
         int current = CurrentLife;
         if (amount < 0 && current <= 0) return false;
         ProfileHelper.Instance.CurrentLife = Math.Max(0, current + amount);
+        // The refill starts with the life taken, not a frame later with the message: a save made right away
+        // keeps the start of the count-down with the lives.
+        if (initialized) OnLifeChanged(null);
         return true;
     }
 
@@ -136,7 +139,7 @@ public sealed class LivesManager : MonoSingleton<LivesManager>
     }
 
     /// <summary>A life taken from a full stock starts a fresh count-down; one already running goes on.</summary>
-    private void OnLifeChanged(BusMessage message)
+    private void OnLifeChanged(BusMessage? message)
     {
         if (CurrentLife < MaxLife && !isCountingDown) StartCountdown(SecondsPerLife);
     }

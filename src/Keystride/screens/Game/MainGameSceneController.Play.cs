@@ -81,6 +81,8 @@ public sealed partial class MainGameSceneController
     {
         if (currentState == UIState.TransitioningToGamePlay) return;
         LivesManager.Instance.ReduceLife();
+        // The life is spent now: written at once, so closing the game mid-play does not hand it back.
+        ProfileHelper.Instance.SaveLocalUserData();
         if (currentLevel != null) AnalyticsHelper.Instance?.LogLevelStarted(currentLevel.songData.name);
         currentState = UIState.TransitioningToGamePlay;
         gamelogic?.PrepareNewGame();

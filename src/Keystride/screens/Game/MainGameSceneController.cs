@@ -69,6 +69,8 @@ public sealed partial class MainGameSceneController : ScreenController
     {
         Unsubscribe();
         if (loadRoutine != null) { StopCoroutine(loadRoutine); loadRoutine = null; }
+        // The diamonds of the play were kept in memory while it ran; leaving the game screen writes them.
+        ProfileHelper.Instance.SaveDeferred();
     }
 
     private void Subscribe()

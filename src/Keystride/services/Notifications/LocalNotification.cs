@@ -6,7 +6,8 @@ namespace Qelt.Utils;
 /// <summary>
 /// Brings the player back: whenever the game goes to the background it cancels what it scheduled before and
 /// schedules four notifications, one to four days later, the daily reward on days 1 and 3 and a come-back call on
-/// days 2 and 4; whenever the game comes back, all of them are cancelled. Texts are in the player's language.
+/// days 2 and 4, and so does closing the game; whenever the game comes back or starts again, all of them are
+/// cancelled. Texts are in the player's language.
 /// </summary>
 public sealed class LocalNotification : Component
 {
@@ -31,12 +32,18 @@ public sealed class LocalNotification : Component
 
     public override void OnEnable() => LocalizeTexts();
 
+    // A start is a return to the game as much as a resume is: what the last run left waiting is called off.
+    public override void Start() => LocalNotifications.Service.CancelAll();
+
     public override void OnApplicationPause(bool paused)
     {
         // Cancelled first either way, so pausing again and again never piles notifications up.
         LocalNotifications.Service.CancelAll();
         if (paused) ScheduleReminders();
     }
+
+    // Closing the game leaves it as going to the background does: the reminders to come back are left waiting.
+    public override void OnApplicationQuit() => OnApplicationPause(true);
 
     /// <summary>Schedules the four notifications of a stay in the background, in the current language.</summary>
     public void ScheduleReminders()

@@ -1,0 +1,120 @@
+using Keystride.Platform;
+using ProjectConstants;
+using Qelt.Keystride;
+using Qelt.Utils;
+
+namespace Keystride.Tests.Core;
+
+/// <summary>The player's progress through quits, crashes and restarts of the whole game on one data folder.</summary>
+public class ProgressAcrossRestartsTests : IDisposable
+{
+    private readonly RestartWorld game = new();
+    private readonly FileNotificationService reminders = new();
+
+    public ProgressAcrossRestartsTests() => LocalNotifications.Service = reminders;
+
+    public void Dispose()
+    {
+        LocalNotifications.Service = new FileNotificationService();
+        game.Dispose();
+    }
+
+    private static ProfileHelper Profile => ProfileHelper.Instance;
+
+    private static AchievementData Achievement(string id) => AchievementHelper.Instance.GetListAchievements().Single(a => a.id == id);
+
+    /// <summary>A new player's first play (it goes straight home), so the next one ends on the result screen.</summary>
+    private void PlayTheWelcomeSong()
+    {
+        game.Boot();
+        game.StartSong("twinkle_twinkle");
+        game.EndPlay(5, 1);
+        Assert.Equal(Scenes.HomeUI, game.CurrentScene);
+    }
+
+    [Fact]
+    public void ASongPlayedToItsResultKeepsItsScoreStarsAchievementAndDiamondsThroughQuitAndRestart()
+    {
+        PlayTheWelcomeSong();
+        game.StartSong("ode_to_joy");
+        Profile.CurrentDiamond += 3;   // diamond tiles of the play
+        game.EndPlay(40, 3);
+        Assert.Equal(Scenes.ResultUI, game.CurrentScene);
+        game.Run(3f);
+        Assert.True(Achievement("songs_1").isUnlocked);   // "Encore I": the first finished song
+        Profile.CurrentDiamond += 5;   // as a claim on the result screen would pay
+        int diamonds = Profile.CurrentDiamond, lives = Profile.CurrentLife;
+
+        game.Restart();
+
+        Assert.Equal(Scenes.HomeUI, game.CurrentScene);
+        var scores = HighScoreManager.Instance;
+        Assert.Equal((40, 3), (scores.GetHighScore("ode_to_joy", ScoreType.Score), scores.GetHighScore("ode_to_joy", ScoreType.Star)));
+        Assert.Equal(4, Profile.TotalStars);
+        Assert.True(Achievement("songs_1").isUnlocked);
+        Assert.False(GameManager.Instance.SessionData.newAchievement);   // known since the last run: nothing new to show
+        Assert.Equal((diamonds, lives), (Profile.CurrentDiamond, Profile.CurrentLife));
+    }
+
+    [Fact]
+    public void QuittingLeavesTheRemindersAsGoingToTheBackgroundDoesAndTheNextStartCallsThemOff()
+    {
+        game.Boot();
+        game.Quit();
+        Assert.Equal(4, reminders.Pending.Count);
+
+        game.Restart();
+        Assert.Empty(reminders.Pending);
+    }
+
+    [Fact]
+    public void TheLifeSpentOnAPlayStaysSpentWhenTheGameDiesMidPlay()
+    {
+        game.Boot();
+        game.StartSong("ode_to_joy");
+        Assert.Equal(19, Profile.CurrentLife);
+        game.Run(2f);
+
+        game.Crash();
+
+        Assert.Equal(19, Profile.CurrentLife);
+        Assert.True(LivesManager.Instance.IsCountingDown);
+        Assert.InRange(LivesManager.Instance.RemainingSeconds, LivesManager.SecondsPerLife - 10, LivesManager.SecondsPerLife);
+    }
+
+    [Fact]
+    public void DiamondsOfAPlayWaitForItsEndAndAreWrittenWhenTheGameScreenCloses()
+    {
+        PlayTheWelcomeSong();
+        game.StartSong("ode_to_joy");
+        int onDisk = game.SavedProfile().diamond;
+        int version = game.SavedProfile().dataVersion;
+
+        Profile.CurrentDiamond += 1;
+        Profile.CurrentDiamond += 1;
+
+        Assert.True(Profile.HasDeferredSave);
+        Assert.Equal((onDisk, version), (game.SavedProfile().diamond, game.SavedProfile().dataVersion));
+        game.EndPlay(12, 1);
+        Assert.Equal(Scenes.ResultUI, game.CurrentScene);
+        Assert.Equal(onDisk + 2, game.SavedProfile().diamond);
+        Assert.False(Profile.HasDeferredSave);
+
+        // Outside a play a change is written at once.
+        Profile.CurrentDiamond += 1;
+        Assert.Equal(onDisk + 3, game.SavedProfile().diamond);
+    }
+
+    [Fact]
+    public void DiamondsOfAPlayAreWrittenWhenTheGameQuitsMidPlay()
+    {
+        game.Boot();
+        game.StartSong("ode_to_joy");
+        Profile.CurrentDiamond += 4;
+
+        game.Restart();
+
+        Assert.Equal(ProfileHelper.NewProfileDiamonds + 4, Profile.CurrentDiamond);
+        Assert.Equal(19, Profile.CurrentLife);
+    }
+}
