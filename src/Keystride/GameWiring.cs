@@ -55,16 +55,8 @@ public static class GameWiring
         GameManager.Advertising = new MonitizationConsent();
         MonitizationConsent.OpenTermsPopup = () => SceneManager.Instance.OpenPopup(Scenes.TermsPopUp);
 
-        // The screens' questions to the connection and the ads: the game manager knows the connection, the facade
-        // the banner and the videos, the ad rules when a banner, an interstitial or a paid video may show.
-        ScreenServices.IsOnline = () => GameManager.Instance.isOnline;
-        ScreenServices.IsBannerOnScreen = () => Monitization.Instance.IsBannerOnScreen();
-        ScreenServices.HideBanner = () => Monitization.Instance.HideBanner();
-        ScreenServices.IsRewardVideoAvailable = () => Monitization.Instance.IsRewardVideoAvailable();
-        ScreenServices.ShowRewardedVideo = done => Monitization.Instance.ShowRewardedVideo(done);
-        ScreenServices.ShowBanner = () => AdHelper.Instance.ShowBanner();
-        ScreenServices.ShowFullScreenAd = () => AdHelper.Instance.ShowFullScreenAd();
-        ScreenServices.ShowVideoReward = () => AdHelper.Instance.ShowVideoReward();
+        // The screens ask the connection and the ads through their hooks.
+        ConnectScreensToAds();
         // A play that just ended is offered to go on by the continue popup.
         ScreenServices.OpenContinueOffer = scene => SceneManager.Instance.OpenPopup(Scenes.ContinuePopup, scene);
 
@@ -86,6 +78,22 @@ public static class GameWiring
 
         // Every screen and popup of the game, once.
         GameScreens.RegisterAll();
+    }
+
+    /// <summary>
+    /// The screens' questions to the connection and the ads: the game manager knows the connection, the facade
+    /// the banner and the videos, the ad rules when a banner, an interstitial or a paid video may show.
+    /// </summary>
+    public static void ConnectScreensToAds()
+    {
+        ScreenServices.IsOnline = () => GameManager.Instance.isOnline;
+        ScreenServices.IsBannerOnScreen = () => Monitization.Instance.IsBannerOnScreen();
+        ScreenServices.HideBanner = () => Monitization.Instance.HideBanner();
+        ScreenServices.IsRewardVideoAvailable = () => Monitization.Instance.IsRewardVideoAvailable();
+        ScreenServices.ShowRewardedVideo = done => Monitization.Instance.ShowRewardedVideo(done);
+        ScreenServices.ShowBanner = () => AdHelper.Instance.ShowBanner();
+        ScreenServices.ShowFullScreenAd = () => AdHelper.Instance.ShowFullScreenAd();
+        ScreenServices.ShowVideoReward = () => AdHelper.Instance.ShowVideoReward();
     }
 
     /// <summary>Puts every hook back to what a fresh process has (tests).</summary>

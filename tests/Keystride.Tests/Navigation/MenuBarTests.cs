@@ -136,10 +136,10 @@ public class MenuBarTests : IDisposable
     [Fact]
     public void TheNoNetworkNoticeHidesThreeSecondsAfterItFirstShows()
     {
-        menu.PanelErrorNet!.SetActive(true);
-        menu.StartCoroutine(menu.DisablePanelErrorNet());
+        menu.ShowNoNetwork();
         nav.Run(2f);
-        menu.StartCoroutine(menu.DisablePanelErrorNet());
+        Assert.True(menu.PanelErrorNet!.activeSelf);
+        menu.ShowNoNetwork();
         nav.Run(1.1f);
         Assert.False(menu.PanelErrorNet.activeSelf);
     }

@@ -145,18 +145,40 @@ public class ResultScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, false, true)]
-    [InlineData(20, true, true)]
-    [InlineData(20, false, false)]
-    public void APremiumSongNotBoughtIsReplayedOnlyByVideo(int price, bool bought, bool plainReplay)
+    // song, stars the player has besides this play, bought -> plain replay
+    [InlineData("ode_to_joy", 0, false, true)]    // free
+    [InlineData("fur_elise", 0, true, true)]      // bought
+    [InlineData("fur_elise", 3, false, true)]     // unlocked by stars, never bought
+    [InlineData("jingle_bells", 3, false, false)] // still locked: it was tried by a video
+    [InlineData("fur_elise", 2, false, true)]     // this play's star opened it
+    public void EverySongThePlayerMayOpenIsReplayedPlainlyAndOnlyALockedOneByVideo(string storeID, int stars, bool bought, bool plainReplay)
     {
-        var song = GameManager.Instance.StoreData.songs.First(s => s.storeID == "fur_elise");
-        song.pricePrimary = price;
-        if (bought) nav.Profile.ListBoughtSongs.Add("fur_elise");
-        var result = ShowResult("fur_elise", 10, 0);
+        if (stars > 0)
+        {
+            HighScoreManager.Instance.UpdateHighScore("twinkle_twinkle", 100, ScoreType.Score);
+            HighScoreManager.Instance.UpdateHighScore("twinkle_twinkle", stars, ScoreType.Star);
+            HighScoreManager.Instance.RefreshMetric();
+        }
+        if (bought) nav.Profile.ListBoughtSongs.Add(storeID);
+        var result = ShowResult(storeID, 10, storeID == "fur_elise" && stars == 2 ? 1 : 0);
         nav.Run(3.5f);
 
         Assert.Equal(plainReplay, result.RetryBtn!.activeSelf);
         Assert.Equal(!plainReplay, result.RetryBtnVideo!.activeSelf);
+    }
+
+    [Fact]
+    public void AStarUnlockedSongIsReplayedOfflineToo()
+    {
+        Network.Reachable = () => false;
+        ScreenServices.IsOnline = () => false;
+        HighScoreManager.Instance.UpdateHighScore("ode_to_joy", 100, ScoreType.Score);
+        HighScoreManager.Instance.UpdateHighScore("ode_to_joy", 3, ScoreType.Star);
+        HighScoreManager.Instance.RefreshMetric();
+        var result = ShowResult("fur_elise", 10, 0);
+        nav.Run(3.5f);
+        Assert.True(UiDriver.Click(result.RetryBtn!));
+        nav.Run(0.5f);
+        Assert.Equal(Scenes.MainGame, nav.Manager.CurrentScene);
     }
 }

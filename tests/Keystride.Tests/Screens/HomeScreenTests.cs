@@ -86,6 +86,7 @@ public class HomeScreenTests : IDisposable
         LocalAdSettings.VideoSeconds = 0.5f;
         Monitization.Instance.Sdk = sdk;
         Monitization.Instance.Initialize();
+        GameWiring.ConnectScreensToAds();
         rig.Run(0.1f);
         int before = rig.Profile.CurrentDiamond;
         try

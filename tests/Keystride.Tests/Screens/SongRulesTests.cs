@@ -1,3 +1,4 @@
+using Keystride.Platform;
 using Qelt.Keystride;
 
 namespace Keystride.Tests.Screens;

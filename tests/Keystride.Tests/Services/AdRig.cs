@@ -20,6 +20,7 @@ public sealed class AdRig : IDisposable
         AdMediation.Sdk = Sdk;
         Ads = new GameObject("Ads").AddComponent<Monitization>();
         Ads.Sdk = Sdk;
+        GameWiring.ConnectScreensToAds();
     }
 
     public TestWorld World { get; } = new();

@@ -50,7 +50,7 @@ public static class AchievementListScene
             {
                 itemListContainer = list,
                 achievementType = type,
-                emptyRowTemplate = HomeScene.SpacerRow,
+                emptyRowTemplate = StyledUi.SpacerRow,
             });
             views.Add(view);
             screen.tabContents.Add(tab);

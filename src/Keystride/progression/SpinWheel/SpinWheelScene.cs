@@ -42,7 +42,7 @@ public static class SpinWheelScene
         var button = StyledUi.ChunkyButton(panel, "VideoSpin", "", UiStyle.Orange, ButtonSize, manager.OnClickAdsSpin);
         button.gameObject.localPosition = new Vector2(0f, ButtonY);
         var face = button.gameObject.Find("Face")!;
-        SongRowLook.VideoGlyph(face, new Vector2(-170f, 0f), 86f);
+        StyledUi.VideoGlyph(face, new Vector2(-170f, 0f), 86f);
         var label = ScreenText.Keyed(face, "Label", "pu_spin_video", "Watch & spin", UiStyle.SizeButton, new Vector2(340f, 100f));
         label.gameObject.localPosition = new Vector2(50f, 0f);
         return button;

@@ -81,8 +81,7 @@ public sealed class WheelManager : ScreenController
     /// </summary>
     public void OnClickAdsSpin()
     {
-        if (Spinning || !MenuNotices.VideoReady()) return;
-        ScreenServices.ShowRewardedVideo(OnVideoClosed);
+        if (!Spinning) VideoOffer.Offer(OnVideoClosed);
     }
 
     private void OnVideoClosed(bool rewarded)

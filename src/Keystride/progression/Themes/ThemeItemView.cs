@@ -100,18 +100,7 @@ public sealed class ThemeItemView : Component
 
     public void ThemeAdsUnlock()
     {
-        if (themeManager == null) return;
-        if (!ScreenServices.IsOnline())
-        {
-            themeManager.panelNoNetwork?.SetActive(true);
-            themeManager.StartCoroutine(themeManager.DisablePanelNoNetwork());
-        }
-        else if (!ScreenServices.IsRewardVideoAvailable())
-        {
-            themeManager.panelNoVideo?.SetActive(true);
-            themeManager.StartCoroutine(themeManager.DisablePanelNoVideo());
-        }
-        else ScreenServices.ShowRewardedVideo(OnThemeVideoClosed);
+        if (themeManager != null) VideoOffer.Offer(OnThemeVideoClosed, themeManager);
     }
 
     public void OnThemeVideoClosed(bool rewarded)

@@ -9,9 +9,9 @@ namespace Qelt.Keystride;
 /// the play, and tells the tiles (<see cref="OnThemeChange"/>) to take the new look. The theme list in the theme
 /// banner picks what it loads; <see cref="IsStartLocked"/> tells the start tile whether the theme on show may be played.
 /// </summary>
-public sealed class ThemeManager : MonoSingleton<ThemeManager>
+public sealed class ThemeManager : MonoSingleton<ThemeManager>, INoticeBoard
 {
-    public const float NoticeSeconds = 3f;
+    public const float NoticeSeconds = TimedNotice.Seconds;
 
     /// <summary>The tile pictures of the theme: the colours the tiles, long tiles and start tile are painted in.</summary>
     public TileLook tile = TileLook.Default;
@@ -120,18 +120,12 @@ public sealed class ThemeManager : MonoSingleton<ThemeManager>
         return Instance.CentredRow is { isThisThemeUnlock: false, adsBlock: true } row && row.themeIndex != 0;
     }
 
-    public void CloseVideoPanel() => panelNoVideo?.SetActive(false);
-    public void CloseNetworkPanel() => panelNoNetwork?.SetActive(false);
+    public void CloseVideoPanel() => TimedNotice.HideOn(panelNoVideo);
+    public void CloseNetworkPanel() => TimedNotice.HideOn(panelNoNetwork);
 
-    public IEnumerator DisablePanelNoVideo()
-    {
-        yield return new WaitForSeconds(NoticeSeconds);
-        CloseVideoPanel();
-    }
+    /// <summary>The banner's no-network notice for 3 s (the theme banner covers the menu bar's).</summary>
+    public void ShowNoNetwork() => TimedNotice.ShowOn(panelNoNetwork);
 
-    public IEnumerator DisablePanelNoNetwork()
-    {
-        yield return new WaitForSeconds(NoticeSeconds);
-        CloseNetworkPanel();
-    }
+    /// <summary>The banner's no-video notice for 3 s.</summary>
+    public void ShowNoVideo() => TimedNotice.ShowOn(panelNoVideo);
 }

@@ -30,7 +30,7 @@ public static class HomeScene
         var video = StyledUi.ChunkyButton(content, "VideoReward", "", UiStyle.Orange, new Vector2(470f, 140f), home.ShowRewardVideo);
         video.gameObject.localPosition = new Vector2(255f, 440f);
         var face = video.gameObject.Find("Face")!;
-        SongRowLook.VideoGlyph(face, new Vector2(-140f, 0f), 76f);
+        StyledUi.VideoGlyph(face, new Vector2(-140f, 0f), 76f);
         var diamond = Ui.Icon(face, "Diamond", IconKind.Diamond, 70f);
         diamond.gameObject.localPosition = new Vector2(-32f, 0f);
         home.lblDiamondReward = StyledUi.Text(face, "Reward", "", UiStyle.SizeHeading, new Vector2(170f, 80f));
@@ -43,14 +43,7 @@ public static class HomeScene
         var table = Ui.Node(view.content, "Table", new Vector2(-SongRowLook.Width / 2f, -10f));
         home.uiTable = table.AddComponent<Table>();
         home.songItemTemplate = parent => SongRowLook.Build(parent);
-        home.emptyRowTemplate = SpacerRow;
-    }
-
-    /// <summary>An empty row that keeps the last song clear of the bar below.</summary>
-    public static GameObject SpacerRow(GameObject parent)
-    {
-        var spacer = Ui.Image(parent, "Spacer", new Vector2(SongRowLook.Width, 80f), new Color(1f, 1f, 1f, 0f));
-        return spacer.gameObject;
+        home.emptyRowTemplate = StyledUi.SpacerRow;
     }
 
     private static LastPlayItem BuildLastPlayed(GameObject content, HomeSceneController home)

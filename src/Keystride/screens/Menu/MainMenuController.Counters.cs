@@ -1,3 +1,4 @@
+using Keystride.Platform;
 using System.Collections;
 using Qelt.Utils.MessageBus;
 

@@ -12,10 +12,10 @@ namespace Qelt.Keystride;
 /// screen. The scene manager tells it which bars to show. It follows its counters through the message bus,
 /// pulses the lives and diamonds while they run low, and owns the shared no-network and no-video notices.
 /// </summary>
-public sealed partial class MainMenuController : ScreenController
+public sealed partial class MainMenuController : ScreenController, INoticeBoard
 {
     public const float HideMenuDelay = 1f;
-    public const float NoticeSeconds = 3f;
+    public const float NoticeSeconds = TimedNotice.Seconds;
 
     // Set by the scene builder.
     public GameObject? liveBG;
@@ -162,15 +162,15 @@ public sealed partial class MainMenuController : ScreenController
     public void ChangeToggleWhenOnline() { }
     public void SetSonglist(int value) { }
 
-    /// <summary>Hides the no-network notice 3 s after it was shown; start it on the caller's own component.</summary>
-    public IEnumerator DisablePanelErrorNet() => HideLater(PanelErrorNet);
-    public IEnumerator DisablePanelNoVideo() => HideLater(PanelNoVideo);
-    public void ClosePanelErrorNet() => PanelErrorNet?.SetActive(false);
-    public void ClosePanelNoVideo() => PanelNoVideo?.SetActive(false);
+    /// <summary>
+    /// The shared no-network notice, for 3 s. The menu bar owns its timer, so the notice goes whatever screen asked
+    /// for it and wherever the player goes meanwhile.
+    /// </summary>
+    public void ShowNoNetwork() => TimedNotice.ShowOn(PanelErrorNet);
 
-    private static IEnumerator HideLater(GameObject? panel)
-    {
-        yield return new WaitForSeconds(NoticeSeconds);
-        panel?.SetActive(false);
-    }
+    /// <summary>The shared no-video notice, for 3 s (see <see cref="ShowNoNetwork"/>).</summary>
+    public void ShowNoVideo() => TimedNotice.ShowOn(PanelNoVideo);
+
+    public void ClosePanelErrorNet() => TimedNotice.HideOn(PanelErrorNet);
+    public void ClosePanelNoVideo() => TimedNotice.HideOn(PanelNoVideo);
 }

@@ -32,29 +32,8 @@ public sealed partial class ResultSceneController
         SceneManager.Instance.OpenScene(Scenes.MainGame, "replay");
     }
 
-    /// <summary>Plays a premium song again after a rewarded video.</summary>
-    public void ReplayByVideo()
-    {
-        var menu = SceneManager.Instance.Menu;
-        if (!ScreenServices.IsOnline())
-        {
-            ShowNotice(menu?.PanelErrorNet, menu);
-            return;
-        }
-        if (!ScreenServices.IsRewardVideoAvailable())
-        {
-            ShowNotice(menu?.PanelNoVideo, menu, noVideo: true);
-            return;
-        }
-        ScreenServices.ShowRewardedVideo(OnReplayVideoClosed);
-    }
-
-    private void ShowNotice(GameObject? panel, MainMenuController? menu, bool noVideo = false)
-    {
-        if (panel == null || menu == null) return;
-        panel.SetActive(true);
-        StartCoroutine(noVideo ? menu.DisablePanelNoVideo() : menu.DisablePanelErrorNet());
-    }
+    /// <summary>Plays a locked song again after a rewarded video (the menu bar's notice when no video can play).</summary>
+    public void ReplayByVideo() => VideoOffer.Offer(OnReplayVideoClosed);
 
     public void OnReplayVideoClosed(bool rewarded)
     {

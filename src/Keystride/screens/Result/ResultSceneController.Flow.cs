@@ -88,11 +88,14 @@ public sealed partial class ResultSceneController
         ShowButtons();
     }
 
-    /// <summary>A free or bought song is replayed for a life; a premium song not bought only by a video.</summary>
+    /// <summary>
+    /// A song the player may open (free, bought or unlocked by stars, counting this play's) is replayed for a
+    /// life; a song still locked, which the player could only try by a video, again only by a video.
+    /// </summary>
     public void ChooseRetryButton()
     {
         var song = GameManager.Instance.SessionData.currentLevel?.songData;
-        bool plain = song == null || song.pricePrimary == 0 || (song.pricePrimary > 0 && IsBought(song));
+        bool plain = song == null || !SongLock.IsLocked(song);
         RetryBtn?.SetActive(plain);
         RetryBtnVideo?.SetActive(!plain);
     }

@@ -20,16 +20,16 @@ public sealed partial class SongItemView
             LivesManager.Instance.OpenLivesPopup();
             return;
         }
-        if (MenuNotices.VideoReady()) ShowVideoReward();
+        ShowVideoReward();
     }
 
-    /// <summary>Shows the rewarded video; the song of this moment starts when the reward is earned.</summary>
+    /// <summary>Offers the rewarded video; the song of this moment starts when the reward is earned.</summary>
     public void ShowVideoReward()
     {
         // The row may show another song by the time the video ends (a list re-fills its rows).
         var song = model;
         if (song == null) return;
-        ScreenServices.ShowRewardedVideo(rewarded =>
+        VideoOffer.Offer(rewarded =>
         {
             if (!rewarded)
             {

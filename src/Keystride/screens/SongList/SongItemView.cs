@@ -55,7 +55,7 @@ public sealed partial class SongItemView : Component
     public bool ShouldProcessSongItemClick { get; set; } = true;
 
     /// <summary>Whether the row shows its song locked now (from the profile and the total stars).</summary>
-    public bool IsLocked => model != null && SongLock.IsLocked(IsSongBought(model.storeID), model.starsToUnlock, ProfileHelper.Instance.TotalStars);
+    public bool IsLocked => model != null && SongLock.IsLocked(model);
 
     /// <summary>Everything: texts, lock state, favourite, banner and the best result. Nothing while no song is set or the row is hidden.</summary>
     public void RefreshItemView()

@@ -31,7 +31,7 @@ public static class SongListScene
         {
             itemScrollList = list,
             nativeAdItem = NativeAdRowLook.Build,
-            emptyRowTemplate = parent => HomeScene.SpacerRow(parent),
+            emptyRowTemplate = parent => StyledUi.SpacerRow(parent),
         });
         screen.viewSongList = songList;
         screen.songTab = songTab;

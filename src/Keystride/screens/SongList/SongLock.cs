@@ -9,6 +9,13 @@ public static class SongLock
     public static bool IsLocked(bool bought, int starsToUnlock, int totalStars) =>
         !bought && (starsToUnlock > totalStars || starsToUnlock < 0);
 
+    /// <summary>Whether the player cannot open the song now, by the profile's bought songs and total stars.</summary>
+    public static bool IsLocked(SongDataModel song)
+    {
+        var profile = ProfileHelper.Instance;
+        return IsLocked(Contains(profile.ListBoughtSongs, song.storeID), song.starsToUnlock, profile.TotalStars);
+    }
+
     /// <summary>Whether a list of store ids holds one equal to <paramref name="storeID"/> (ordinal); false for no list.</summary>
     public static bool Contains(IReadOnlyList<string>? list, string storeID)
     {

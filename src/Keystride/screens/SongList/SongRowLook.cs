@@ -10,7 +10,7 @@ namespace Qelt.Keystride;
 /// </summary>
 public static class SongRowLook
 {
-    public const float Width = 1040f;
+    public const float Width = StyledUi.RowWidth;
     public const float Height = 228f;
     private const float CardWidth = 1000f;
     private const float CardHeight = 200f;
@@ -106,7 +106,7 @@ public static class SongRowLook
         var tryButton = StyledUi.ChunkyButton(group, "Try", "", UiStyle.Blue, new Vector2(196f, 86f), view.OnTrySongClicked);
         tryButton.gameObject.localPosition = new Vector2(x, -44f);
         var tryFace = tryButton.gameObject.Find("Face")!;
-        VideoGlyph(tryFace, new Vector2(-52f, 0f), 50f);
+        StyledUi.VideoGlyph(tryFace, new Vector2(-52f, 0f), 50f);
         var tryText = ScreenText.Keyed(tryFace, "Label", "lbTry", "Try", 38f, new Vector2(100f, 50f));
         tryText.gameObject.localPosition = new Vector2(26f, 0f);
         view.btnTry = tryButton.gameObject;
@@ -125,15 +125,5 @@ public static class SongRowLook
         on.gameObject.SetActive(false);
         view.favoriteImages = new GameObject?[] { off.gameObject, on.gameObject };
         view.favoriteImagesContainer = container;
-    }
-
-    /// <summary>A small white video screen with a play mark: the sign of a rewarded video.</summary>
-    public static GameObject VideoGlyph(GameObject parent, Vector2 at, float width)
-    {
-        var screen = Ui.Image(parent, "Video", new Vector2(width, width * 0.72f), Color.white, width * 0.16f);
-        screen.gameObject.localPosition = at;
-        var mark = Ui.Icon(screen.gameObject, "Mark", IconKind.Play, width * 0.42f, UiStyle.Blue.Lip);
-        mark.gameObject.localPosition = new Vector2(width * 0.04f, 0f);
-        return screen.gameObject;
     }
 }

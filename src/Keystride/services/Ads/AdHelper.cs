@@ -72,7 +72,7 @@ public sealed partial class AdHelper : MonoSingleton<AdHelper>
     }
 
     /// <summary>Offers a video for diamonds: the no-network or no-video notice for 3 s when it cannot, else the video.</summary>
-    public void ShowVideoReward() => VideoOffer.Offer(ShowMenuNotice, OnVideoRewardClosed);
+    public void ShowVideoReward() => VideoOffer.Offer(OnVideoRewardClosed);
 
     private void OnVideoRewardClosed(bool rewarded)
     {

@@ -15,7 +15,7 @@ public sealed class ContinuePopUpController : ScreenController
     public const float CountdownSeconds = 10f;
     public const float CountdownStep = 1f;
     /// <summary>Seconds a notice (no video, no connection) stays up.</summary>
-    public const float NoticeSeconds = VideoOffer.NoticeSeconds;
+    public const float NoticeSeconds = TimedNotice.Seconds;
     public static readonly Vector2 VideoWithDiamondAt = new(0f, -12f);
     public static readonly Vector2 DiamondWithVideoAt = new(0f, -180f);
     public static readonly Vector2 AloneAt = new(0f, -76f);
@@ -31,8 +31,7 @@ public sealed class ContinuePopUpController : ScreenController
     public MainGameSceneController? gameScene;
 
     private bool videoPlaying;
-    private Coroutine? noVideoHide;
-    private Coroutine? noInternetHide;
+    private NoticePanels? notices;
 
     /// <summary>Whether a video for this offer is on screen; the count-down waits meanwhile.</summary>
     public bool IsVideoPlaying => videoPlaying;
@@ -84,7 +83,8 @@ public sealed class ContinuePopUpController : ScreenController
     public void OnContinueByVideoClicked()
     {
         if (videoPlaying) return;
-        VideoOffer.Offer(ShowNotice, OnContinueVideoClosed, starting: () =>
+        notices ??= new NoticePanels(() => noInternetPanel, () => noVideoPanel);
+        VideoOffer.Offer(OnContinueVideoClosed, notices, starting: () =>
         {
             videoPlaying = true;
             countdown.countdownTween?.Pause();
@@ -159,20 +159,6 @@ public sealed class ContinuePopUpController : ScreenController
         // A count-down held for a video is not playing, and would otherwise stay behind in the tween runner.
         countdown.countdownTween?.Kill();
         countdown.StopCountdown();
-    }
-
-    // A second tap restarts the notice's 3 s rather than letting the first tap's routine cut it short.
-    private void ShowNotice(bool noNetwork)
-    {
-        if (noNetwork) noInternetHide = ShowNotice(noInternetPanel, noInternetHide);
-        else noVideoHide = ShowNotice(noVideoPanel, noVideoHide);
-    }
-
-    private Coroutine ShowNotice(GameObject panel, Coroutine? running)
-    {
-        StopCoroutine(running);
-        panel.SetActive(true);
-        return StartCoroutine(VideoOffer.HideLater(panel));
     }
 
     private static void SetFieldTouch(bool value)

@@ -8,7 +8,7 @@ namespace Qelt.Keystride;
 /// <summary>
 /// The diamonds popup: the player's diamonds, kept up to date while it is open, and a rewarded video that pays
 /// diamonds. It opens wherever the diamonds are too few (a song, lives, a continue) and from the menu bar's shop.
-/// The video pays what its label shows: the configured amount, or the popup's own 10 while none is configured.
+/// The video pays what its label shows: the amount of the ad rules (the configured one, else 10).
 /// </summary>
 public sealed class InAppPurchasePopUp : ScreenController
 {
@@ -20,17 +20,11 @@ public sealed class InAppPurchasePopUp : ScreenController
     public TriggerAnimator? diamondpackageEffect;
     public GameObject? noVideoPanel;
     public GameObject? noInternetPanel;
-    public int videoRewardDiamonds = 10;
+
+    private NoticePanels? notices;
 
     /// <summary>What a watched video pays now.</summary>
-    public int RewardAmount
-    {
-        get
-        {
-            int configured = GameManager.Instance.GameConfigs.videoAdsReward;
-            return configured > 0 ? configured : videoRewardDiamonds;
-        }
-    }
+    public static int RewardAmount => AdHelper.Instance.VideoRewardAmount;
 
     public override void OnEnabled()
     {
@@ -57,7 +51,8 @@ public sealed class InAppPurchasePopUp : ScreenController
     }
 
     /// <summary>The video button.</summary>
-    public void DiamondVideoAds() => VideoOffer.Offer(this, noInternetPanel, noVideoPanel, OnDiamondVideoClosed);
+    public void DiamondVideoAds() =>
+        VideoOffer.Offer(OnDiamondVideoClosed, notices ??= new NoticePanels(() => noInternetPanel, () => noVideoPanel));
 
     public void OnDiamondVideoClosed(bool rewarded)
     {

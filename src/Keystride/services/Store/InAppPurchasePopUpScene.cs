@@ -32,7 +32,7 @@ public static class InAppPurchasePopUpScene
         offer.gameObject.localPosition = new Vector2(0f, -230f);
         var reward = Ui.Icon(offer.gameObject, "RewardDiamond", IconKind.Diamond, 110f);
         reward.gameObject.localPosition = new Vector2(-290f, 0f);
-        popup.lblDiamondReward = PopupFrame.Text(offer.gameObject, "Reward", "x" + popup.videoRewardDiamonds, UiStyle.SizeHeading, new Vector2(170f, 90f));
+        popup.lblDiamondReward = PopupFrame.Text(offer.gameObject, "Reward", "x" + Qelt.Utils.AdHelper.DefaultVideoRewardDiamonds, UiStyle.SizeHeading, new Vector2(170f, 90f));
         popup.lblDiamondReward.alignment = TextAlign.Left;
         popup.lblDiamondReward.gameObject.localPosition = new Vector2(-135f, 0f);
         var watch = StorePopupParts.WatchButton(offer.gameObject, new Vector2(380f, 150f), popup.DiamondVideoAds);

@@ -14,6 +14,8 @@ public sealed class RemoveAdsPopUp : ScreenController
 
     public GameObject? noVideoPanel;
     public GameObject? noInternetPanel;
+
+    private NoticePanels? notices;
     /// <summary>Says until when the ads are off, while they are.</summary>
     public Label? lbAdsOffUntil;
 
@@ -27,7 +29,8 @@ public sealed class RemoveAdsPopUp : ScreenController
     }
 
     /// <summary>The video button.</summary>
-    public void OnPostponeAdsClicked() => VideoOffer.Offer(this, noInternetPanel, noVideoPanel, OnPostponeVideoClosed);
+    public void OnPostponeAdsClicked() =>
+        VideoOffer.Offer(OnPostponeVideoClosed, notices ??= new NoticePanels(() => noInternetPanel, () => noVideoPanel));
 
     public void OnPostponeVideoClosed(bool rewarded)
     {

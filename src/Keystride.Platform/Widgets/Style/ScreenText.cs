@@ -1,6 +1,5 @@
-using Keystride.Platform;
 
-namespace Qelt.Keystride;
+namespace Keystride.Platform;
 
 /// <summary>Texts of the screens by key, with the English text while no table is loaded (tests, a broken table).</summary>
 public static class ScreenText

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Keystride.Platform;
 
-namespace Qelt.Keystride;
+namespace Keystride.Platform;
 
 /// <summary>The frame every popup shares: a white card with a coloured title ribbon and, when asked, a round close button.</summary>
 public static class PopupFrame

@@ -1,6 +1,5 @@
-using Keystride.Platform;
 
-namespace Qelt.Keystride;
+namespace Keystride.Platform;
 
 /// <summary>
 /// The game's one look: a violet-to-pink sky, white cards, chunky rounded buttons with a darker lip below them,

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Keystride.Platform;
 
-namespace Qelt.Keystride;
+namespace Keystride.Platform;
 
 /// <summary>Builds the game's styled pieces (sky, cards, chunky buttons, counters, star rows) out of widgets.</summary>
 public static class StyledUi
@@ -134,5 +133,25 @@ public static class StyledUi
         x.gameObject.localPosition = new Vector2(420f, 0f);
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>A small white video screen with a play mark: the sign of a rewarded video.</summary>
+    public static GameObject VideoGlyph(GameObject parent, Vector2 at, float width)
+    {
+        var screen = Ui.Image(parent, "Video", new Vector2(width, width * 0.72f), Color.white, width * 0.16f);
+        screen.gameObject.localPosition = at;
+        var mark = Ui.Icon(screen.gameObject, "Mark", IconKind.Play, width * 0.42f, UiStyle.Blue.Lip);
+        mark.gameObject.localPosition = new Vector2(width * 0.04f, 0f);
+        return screen.gameObject;
+    }
+
+    /// <summary>The width of a song row or an achievement row, cards and margin, in canvas units.</summary>
+    public const float RowWidth = 1040f;
+
+    /// <summary>An empty row that keeps the last row of a list clear of the bar below.</summary>
+    public static GameObject SpacerRow(GameObject parent)
+    {
+        var spacer = Ui.Image(parent, "Spacer", new Vector2(RowWidth, 80f), new Color(1f, 1f, 1f, 0f));
+        return spacer.gameObject;
     }
 }

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Qelt.Keystride;
+namespace Keystride.Platform;
 
 /// <summary>
 /// Count-down texts: minutes and seconds with two digits each ("04:59"), and from an hour on the hours before them

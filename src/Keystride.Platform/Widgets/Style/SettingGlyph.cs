@@ -1,7 +1,6 @@
 using System.Numerics;
-using Keystride.Platform;
 
-namespace Qelt.Keystride;
+namespace Keystride.Platform;
 
 /// <summary>The pictures of the settings rows.</summary>
 public enum SettingGlyphKind { Speaker, Globe, NoAds, Shield, Share, People, Chevron, Info, Tick, Ring }

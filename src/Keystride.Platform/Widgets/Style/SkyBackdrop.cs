@@ -1,7 +1,6 @@
 using System.Numerics;
-using Keystride.Platform;
 
-namespace Qelt.Keystride;
+namespace Keystride.Platform;
 
 /// <summary>
 /// The sky behind every screen: a smooth violet-to-pink fall of colour with a few soft bubbles, drawn over the
