@@ -119,6 +119,12 @@ public static class AudioPlugin
     /// <summary>Forgets notes given a delay that have not started yet: those of <paramref name="group"/>, or all for 0.</summary>
     public static void synth_cancelWaiting(int group) => engine?.CancelWaiting(group);
 
+    /// <summary>
+    /// Seconds of sound the synthesizer has rendered: the clock delayed notes start on. It stands still while the
+    /// output is paused or stopped, and is 0 before a sound font is loaded.
+    /// </summary>
+    public static double synth_getTime() => engine == null ? 0 : engine.Position / (double)engine.SampleRate;
+
     public static void pool_loadMp3s(byte[]? data, int length, int parallel)
     {
         if (poolWarned) return;

@@ -18,6 +18,7 @@ public interface IAudioLibrary
     void synth_noteOnDelayed(short channel, short note, short velocity, float delaySeconds, int group);
     void synth_noteOff(short channel, short note);
     void synth_cancelWaiting(int group);
+    double synth_getTime();
     void pool_loadMp3s(byte[]? data, int length, int parallel);
     bool pool_play(int id, float volume);
     bool pool_pause();
@@ -42,6 +43,7 @@ public sealed class PluginAudioLibrary : IAudioLibrary
         AudioPlugin.synth_noteOnDelayed(channel, note, velocity, delaySeconds, group);
     public void synth_noteOff(short channel, short note) => AudioPlugin.synth_noteOff(channel, note);
     public void synth_cancelWaiting(int group) => AudioPlugin.synth_cancelWaiting(group);
+    public double synth_getTime() => AudioPlugin.synth_getTime();
     public void pool_loadMp3s(byte[]? data, int length, int parallel) => AudioPlugin.pool_loadMp3s(data, length, parallel);
     public bool pool_play(int id, float volume) => AudioPlugin.pool_play(id, volume);
     public bool pool_pause() => AudioPlugin.pool_pause();

@@ -32,14 +32,13 @@ public class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void EveryNoteIsReleasedAfterOneAndAHalfSecondsOfRealTimeEvenWithTheGameClockStopped()
+    public void EveryNoteIsReleasedOneAndAHalfSecondsOfSoundAfterItStartsEvenWithTheGameClockStopped()
     {
         sound.Frames(1);
         float start = Time.realtimeSinceStartup;
         sound.Audio.PlaySound(60, 1f);
         sound.Audio.PlaySound(67, 1f, 0.25f, 0);
         Time.timeScale = 0f;
-        Engine.Current.SetPaused(true);
         try
         {
             sound.Frames(88); // 1.467 s
@@ -54,11 +53,25 @@ public class AudioManagerTests : IDisposable
             Assert.InRange(sound.library.NoteOffs.Last().At - start, 1.75f, 1.77f);
             Assert.Empty(sound.Audio.PendingNoteOffs);
         }
-        finally
-        {
-            Engine.Current.SetPaused(false);
-            Time.timeScale = 1f;
-        }
+        finally { Time.timeScale = 1f; }
+    }
+
+    [Fact]
+    public void WhileTheSoundIsHeldNoNoteIsReleased()
+    {
+        sound.Frames(1);
+        sound.Audio.PlaySound(60, 1f);
+        sound.Audio.PlaySound(67, 1f, 0.25f, 0);
+        sound.Frames(30);
+        Engine.Current.SetPaused(true);
+        try { sound.Frames(300); } // 5 s in the background
+        finally { Engine.Current.SetPaused(false); }
+        Assert.Empty(sound.library.NoteOffs);
+        float back = Time.realtimeSinceStartup;
+        sound.Frames(80);
+        Assert.Equal(2, sound.library.NoteOffs.Count());
+        // The delayed note rings its full 1.5 s after its start, counted in sound only.
+        Assert.InRange(sound.library.NoteOffs.Last().At - back, 1.75f - 0.5f, 1.77f - 0.5f);
     }
 
     [Fact]
@@ -80,12 +93,8 @@ public class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void CancelSoundAndTheSoundSwitchSilenceEveryNote()
+    public void TheSoundSwitchSilencesEveryNote()
     {
-        sound.Audio.cancelSound = true;
-        sound.Audio.PlaySound(60, 1f);
-        Assert.Empty(sound.Audio.PendingNoteOffs);
-        sound.Audio.cancelSound = false;
         sound.Audio.MuteSFX = true;
         sound.Audio.PlaySound(60, 1f);
         sound.Player.PlayPianoNote(50, 1f); // the game-over note

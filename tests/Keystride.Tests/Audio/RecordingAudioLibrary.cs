@@ -2,7 +2,10 @@ using Keystride.Platform;
 
 namespace Keystride.Tests.Audio;
 
-/// <summary>An audio library that only writes down what it is asked, with the real time of each call.</summary>
+/// <summary>
+/// An audio library that only writes down what it is asked, with the real time of each call. Its sound clock runs
+/// with real time and stands still between "synth_pause" and "synth_resume", as a sound card's does.
+/// </summary>
 internal sealed class RecordingAudioLibrary : IAudioLibrary
 {
     public sealed record Call(string Entry, int Channel, int Note, int Velocity, float Delay, int Group, float At, int Frame);
@@ -12,6 +15,8 @@ internal sealed class RecordingAudioLibrary : IAudioLibrary
     public int Failed { get; set; }
     public int NativeRate { get; set; } = 44100;
     public bool ThrowOnStop { get; set; }
+    private float? pausedAt;
+    private float pausedFor;
 
     public IEnumerable<Call> NoteOns => Calls.Where(c => c.Entry is "synth_noteOn" or "synth_noteOnDelayed");
     public IEnumerable<Call> NoteOffs => Calls.Where(c => c.Entry == "synth_noteOff");
@@ -23,8 +28,14 @@ internal sealed class RecordingAudioLibrary : IAudioLibrary
     public void synth_setGain(float gain) => Add("synth_setGain", delay: gain);
     public void synth_start() => Add("synth_start");
     public void synth_stop() { Add("synth_stop"); if (ThrowOnStop) throw new InvalidOperationException("device gone"); }
-    public void synth_pause() => Add("synth_pause");
-    public void synth_resume() => Add("synth_resume");
+    public void synth_pause() { Add("synth_pause"); pausedAt ??= Time.realtimeSinceStartup; }
+    public void synth_resume()
+    {
+        Add("synth_resume");
+        if (pausedAt is { } at) pausedFor += Time.realtimeSinceStartup - at;
+        pausedAt = null;
+    }
+    public double synth_getTime() => (pausedAt ?? Time.realtimeSinceStartup) - pausedFor;
     public int synth_isLoaded() => Loaded;
     public int synth_loadFailed() => Failed;
     public void synth_noteOn(short channel, short note, short velocity) => Add("synth_noteOn", channel, note, velocity);

@@ -50,4 +50,44 @@ public class TappedTileSoundTests : IDisposable
         Assert.True(AudioProbe.Peak(sound) > 0.05f, "the tapped tile is silent");
         Assert.Equal(note, AudioProbe.LoudestNote(sound.AsSpan(2205), 44100, note - 11, note + 11));
     }
+
+    [Fact]
+    public void ANoteDelayedAcrossAPauseStartsAfterItAndEndsItsFullLengthLater()
+    {
+        var output = new NullAudioOutput(44100, 441);
+        AudioPlugin.Reset(output);
+        var world = new Keystride.Tests.Core.TestWorld();
+        try
+        {
+            var audio = AudioManager.Instance;
+            audio.Initialize();
+            for (int i = 0; i < 300 && !audio.Initialized; i++) Thread.Sleep(10);
+            Assert.True(audio.Initialized);
+            var synth = AudioPlugin.Synth!;
+
+            // A tile's second note, due 0.25 s of sound later; the app goes to the background 0.1 s in.
+            audio.PlaySound(67, 1f, 0.25f, 0);
+            output.PumpSeconds(0.1);
+            Engine.Current.SetPaused(true);
+            for (int i = 0; i < 180; i++) { world.Frames(1); output.PumpSeconds(1.0 / 60); }
+            Assert.Equal(0, synth.ActiveVoices);
+            Engine.Current.SetPaused(false);
+
+            // Back again: it sounds 0.25 s of sound after it was asked for, and is released 1.5 s of sound later.
+            output.Recorded.Clear();
+            double start = -1, released = -1;
+            for (int i = 0; i < 6 * 60; i++)
+            {
+                world.Frames(1);
+                output.PumpSeconds(1.0 / 60);
+                double clock = AudioManager.SoundClock;
+                if (start < 0 && synth.ActiveVoices > 0) start = clock;
+                if (start >= 0 && released < 0 && audio.PendingNoteOffs.Count == 0) released = clock;
+            }
+            Assert.InRange(start, 0.24, 0.27);
+            Assert.InRange(released - start, 1.48, 1.54);
+            Assert.Equal(0, synth.ActiveVoices);
+        }
+        finally { world.Dispose(); }
+    }
 }

@@ -4,8 +4,10 @@ namespace Qelt.Utils;
 
 /// <summary>
 /// Where every piano note of the game ends: tile notes, the menus' background chords and the game-over note.
-/// Notes rotate over eight synthesizer channels and each is released 1.5 s of real time after it began.
-/// Nothing sounds while <see cref="MuteSFX"/> (the settings' sound switch) or <see cref="cancelSound"/> is set.
+/// Notes rotate over eight synthesizer channels and each is released 1.5 s after it began, on the synthesizer's
+/// own clock (<see cref="SoundClock"/>): a note given a delay starts on that clock too, so a note and its release
+/// keep their distance however long the sound is held (the app in the background, the play paused).
+/// Nothing sounds while <see cref="MuteSFX"/> (the settings' sound switch) is set.
 /// </summary>
 public sealed class AudioManager : MonoSingleton<AudioManager>
 {
@@ -15,12 +17,9 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
     public const string PoolBank = "Default";
     /// <summary>Gain of the synthesizer's mix; the output's limiter keeps chords from clipping.</summary>
     public const float SynthGain = 1.6f;
-    /// <summary>Seconds of real time a note sounds before it is released, however long it is in the song.</summary>
+    /// <summary>Seconds of sound a note rings before it is released, however long it is in the song.</summary>
     public const float NoteLength = 1.5f;
     public const int ChannelCount = 8;
-
-    /// <summary>While true nothing is played (no note, no release).</summary>
-    public bool cancelSound;
 
     private short nextChannel;
     private Mode mode = Mode.SOUND_FONT;
@@ -38,8 +37,14 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
     /// <summary>The channel the next note goes to, 0 to 7.</summary>
     public short NextChannel => nextChannel;
 
-    /// <summary>Notes started and not yet released, oldest first.</summary>
+    /// <summary>Notes started and not yet released, oldest first; their due times are on <see cref="SoundClock"/>.</summary>
     public IReadOnlyList<PendingNoteOff> PendingNoteOffs => pendingNoteOffs;
+
+    /// <summary>
+    /// Seconds of sound the synthesizer has played: the clock that notes given a delay start on. It stands still
+    /// while the sound is paused, so releases timed on it never run ahead of the notes they end.
+    /// </summary>
+    public static float SoundClock => (float)SoundFontSynth.Clock();
 
     /// <summary>
     /// Starts preparing the sound: gain 1.6, the "GrandPiano" sound font, the synthesizer started. The callbacks
@@ -93,7 +98,7 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
     /// </summary>
     public void PlaySound(int note, float volume, float delay, int group)
     {
-        if (cancelSound || MuteSFX) return;
+        if (MuteSFX) return;
         if (mode == Mode.SOUND_POOL)
         {
             AndroidNativeAudio.Play(note, volume);
@@ -104,7 +109,8 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
         short channel = nextChannel;
         if (delay > 0f) SoundFontSynth.NoteOnDelayed(channel, (short)note, velocity, delay, group);
         else SoundFontSynth.NoteOn(channel, (short)note, velocity);
-        ReleaseLater(channel, (short)note, Time.realtimeSinceStartup + Math.Max(0f, delay) + NoteLength);
+        // The release is timed on the clock the note starts on, so a pause between the two cannot part them.
+        ReleaseLater(channel, (short)note, SoundClock + Math.Max(0f, delay) + NoteLength);
         nextChannel = (short)(nextChannel + 1 >= ChannelCount ? 0 : nextChannel + 1);
     }
 
@@ -126,7 +132,13 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
         else AndroidNativeAudio.Resume();
     }
 
-    public override void OnApplicationPause(bool paused)
+    public override void OnApplicationPause(bool paused) => SetPaused(paused);
+
+    /// <summary>
+    /// Holds the sound (the app went to the background, or the player paused the play) or lets it go on. While it
+    /// is held the synthesizer's clock stands still: notes waiting for their time and every release wait with it.
+    /// </summary>
+    public void SetPaused(bool paused)
     {
         if (mode == Mode.SOUND_FONT)
         {
@@ -142,11 +154,14 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
         if (mode == Mode.SOUND_FONT) SoundFontSynth.Stop();
     }
 
-    /// <summary>Releases every note whose time has come, by real time, so a paused or slowed game does not hold notes.</summary>
+    /// <summary>
+    /// Releases every note whose time has come on the synthesizer's clock: a slowed or stopped game clock holds no
+    /// note, and a held sound releases nothing before its notes have rung.
+    /// </summary>
     public override void Update()
     {
         if (mode != Mode.SOUND_FONT || pendingNoteOffs.Count == 0) return;
-        float now = Time.realtimeSinceStartup;
+        float now = SoundClock;
         int kept = 0;
         for (int i = 0; i < pendingNoteOffs.Count; i++)
         {

@@ -116,6 +116,8 @@ public sealed class MidiPlayer : MonoSingleton<MidiPlayer>, INoteSound
 
     public void PlayNote(int note, float volume) => PlayPianoNote(note, volume);
 
+    public void SetPaused(bool paused) => AudioManager.Instance.SetPaused(paused);
+
     private void BuildChordQueue()
     {
         chordQueue.Clear();

@@ -58,6 +58,9 @@ public static class SoundFontSynth
 
     public static void NoteOff(short channel, short note) => Library.synth_noteOff(channel, note);
 
+    /// <summary>Seconds of sound the synthesizer has played (its clock; it stands still while the sound is paused).</summary>
+    public static double Clock() => Library.synth_getTime();
+
     /// <summary>Drops the delayed notes of a tile (<paramref name="group"/>) that have not started, or all for 0.</summary>
     public static void CancelWaiting(int group) => Library.synth_cancelWaiting(group);
 
