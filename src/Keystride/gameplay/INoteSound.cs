@@ -16,6 +16,8 @@ public interface INoteSound
     void CancelTileNotes(object tile);
     /// <summary>Plays one note now (the game-over note).</summary>
     void PlayNote(int note, float volume);
+    /// <summary>Holds the sound while the play is paused (notes waiting for their time wait with it), or lets it go on.</summary>
+    void SetPaused(bool paused);
 }
 
 /// <summary>A sound that plays nothing (tests, the headless bench).</summary>
@@ -24,8 +26,10 @@ public sealed class SilentNoteSound : INoteSound
     public int TilesPlayed { get; private set; }
     public int Cancelled { get; private set; }
     public int NotesPlayed { get; private set; }
+    public bool Paused { get; private set; }
 
     public void PlayTileNotes(object tile, IReadOnlyList<NoteData> notes, float speedRatio, float soundDelay) => TilesPlayed++;
     public void CancelTileNotes(object tile) => Cancelled++;
     public void PlayNote(int note, float volume) => NotesPlayed++;
+    public void SetPaused(bool paused) => Paused = paused;
 }

@@ -51,8 +51,14 @@ public sealed partial class InGameUIController
         // A tap that began on a control of the screen is the interface's, not the field's.
         if (UiEventSystem.IsTouchTaken(touch.fingerId)) return;
         if (IsTouchTakenByUi != null && IsTouchTakenByUi(new Vector2(touch.position.X, touch.position.Y))) return;
+        if (gameplay.currentState == KeystrideGamePlay.GameState.Paused)
+        {
+            // A tap anywhere on the field lets a paused play go on; it presses nothing.
+            gameplay.ResumeByPlayer();
+            return;
+        }
         Vector3 h = GetRootPositionHit(touch);
-        float reach = SpeedMath.TouchReach(gameplay.currentSpeed, startSpeedToOverlap, maxSpeedOverlapRect, maxRectTouch) * NoteCamera.FieldUnitsPerWorldUnit;
+        float reach = TouchReachNow();
         // The engine's query box: 0.001 world units wide, reaching down from the finger.
         var area = new Rect(h.X, h.Y - reach, 0.001f * NoteCamera.FieldUnitsPerWorldUnit, reach);
         var hit = Registry.OverlapArea(area, TouchTargetRegistry.NoteLayer, preferPressable);
@@ -155,46 +161,86 @@ public sealed partial class InGameUIController
         return new Vector3(noteCamera.RightX - FieldOrigin.X, noteCamera.BottomY - FieldOrigin.Y, 0f);
     }
 
+    /// <summary>Screen margin, in field units, that a column key's press keeps from the top and bottom edges.</summary>
+    public const float KeyEdgeMargin = 8f;
+
     /// <summary>
-    /// Where a column key presses (screen pixels): the lowest unfinished tile of the column when it is on screen,
-    /// else the column on the judgement line.
+    /// Where a column key presses (screen pixels): like a finger, in its column at the height of the next tile to be
+    /// played (the start tile while it waits, else the lowest tile still pressable). There the right column presses
+    /// that tile, a dual partner or a bonus tile beside it presses itself, and any other column taps the field beside
+    /// the tile: a wrong tap, exactly as the mouse's would be there. A tile that has left the screen captures no key.
     /// </summary>
     public Vector2? ColumnKeyPosition(int column)
     {
-        if (noteCamera == null) return null;
+        if (noteCamera == null || column < 0 || column >= KeystrideGamePlay.TILE_COLUMN) return null;
         float bottom = GetBottomPosition().Y;
-        float top = bottom + Screen.CanvasHeight;
-        NoteSimple? lowest = null;
-        if (startObj != null && startObj.gameObject.activeInHierarchy && startObj.IsClickable() && startObj.column == column) lowest = startObj;
-        for (int i = 0; i < activeNotes.Count; i++)
-        {
-            var n = activeNotes[i];
-            if (n.GetFinish() || n.column != column) continue;
-            if (lowest == null || n.FieldPosition.Y < lowest.FieldPosition.Y) lowest = n;
-            break;
-        }
-        for (int i = 0; i < bonusNotes.Count; i++)
-        {
-            var b = bonusNotes[i];
-            if (b.GetFinish() || b.column != column) continue;
-            if (lowest == null || b.FieldPosition.Y < lowest.FieldPosition.Y) lowest = b;
-        }
         float x = column * COLUMN_WIDTH + COLUMN_WIDTH / 2f;
-        float y = bottom + PerfectSystem.yLine;
-        if (lowest != null)
-        {
-            float y0 = lowest.FieldPosition.Y, y1 = y0 + lowest.height;
-            if (lowest.box != null)
-            {
-                var r = lowest.box.FieldRect;
-                y0 = MathF.Max(y0, r.y);
-                y1 = MathF.Min(y1, r.yMax);
-            }
-            y0 = MathF.Max(y0, bottom + 8f);
-            y1 = MathF.Min(y1, top - 8f);
-            if (y1 > y0) y = MathF.Min((y0 + y1) / 2f, lowest.FieldPosition.Y + NoteSimple.PlainHeight / 2f);
-            if (y < y0) y = (y0 + y1) / 2f;
-        }
+        var next = NextNoteToPlay();
+        float y = next == null
+            ? bottom + PerfectSystem.yLine
+            : KeyPressHeight(next, x, bottom + KeyEdgeMargin, bottom + Screen.CanvasHeight - KeyEdgeMargin);
         return noteCamera.WorldToScreen(new Vector2(x, y) + FieldOrigin);
     }
+
+    /// <summary>The tile the next press is for: the start tile while it waits, else the lowest tile still pressable.</summary>
+    public NoteSimple? NextNoteToPlay()
+    {
+        if (startObj != null && startObj.gameObject.activeInHierarchy && startObj.IsClickable()) return startObj;
+        for (int i = 0; i < activeNotes.Count; i++)
+            if (activeNotes[i].IsClickable()) return activeNotes[i];
+        return null;
+    }
+
+    /// <summary>
+    /// The height (field units) a column key at <paramref name="x"/> presses for the row of <paramref name="next"/>,
+    /// kept between <paramref name="low"/> and <paramref name="high"/> (the screen). Inside a box of that column
+    /// which a tap would take (the tile itself near its bottom, its dual partner, a bonus beside it); otherwise at
+    /// the middle of the widest stretch of the row that no box of the column reaches, so the tap is on the field.
+    /// </summary>
+    private float KeyPressHeight(NoteSimple next, float x, float low, float high)
+    {
+        float rowLow = next.FieldPosition.Y, rowHigh = rowLow + next.height;
+        if (next.box != null)
+        {
+            // A long tile takes presses only near its bottom: the row is the part of it that its box covers.
+            var r = next.box.FieldRect;
+            rowLow = MathF.Max(rowLow, r.y);
+            rowHigh = MathF.Min(rowHigh, r.yMax);
+        }
+        float a = MathF.Max(rowLow, low), b = MathF.Min(rowHigh, high);
+        if (a > b) return Math.Clamp(rowLow, low, high);
+        if (next.box is { } own && ColumnHolds(own, x)) return MathF.Min((a + b) / 2f, a + NoteSimple.PlainHeight / 2f);
+
+        float reach = TouchReachNow();
+        keyBlocks.Clear();
+        for (int i = 0; i < Registry.Count; i++)
+        {
+            var box = Registry[i];
+            if (box.layer != TouchTargetRegistry.NoteLayer || !box.IsLive || !ColumnHolds(box, x)) continue;
+            Rect r = box.FieldRect;
+            if (r.y > b || r.yMax < a) continue;
+            if (preferPressable != null && preferPressable(box)) return (MathF.Max(r.y, a) + MathF.Min(r.yMax, b)) / 2f;
+            // A finger reaches boxes up to the touch reach below it.
+            keyBlocks.Add((r.y, r.yMax + reach));
+        }
+        keyBlocks.Sort((p, q) => p.from.CompareTo(q.from));
+        float bestFrom = a, bestLength = -1f, at = a;
+        foreach (var (from, to) in keyBlocks)
+        {
+            if (from > at && from - at > bestLength) { bestFrom = at; bestLength = from - at; }
+            at = MathF.Max(at, to);
+        }
+        if (b > at && b - at > bestLength) { bestFrom = at; bestLength = b - at; }
+        return bestLength > 0f ? bestFrom + bestLength / 2f : (a + b) / 2f;
+    }
+
+    private static bool ColumnHolds(TouchBox box, float x)
+    {
+        Rect r = box.FieldRect;
+        return r.x <= x && x <= r.xMax;
+    }
+
+    /// <summary>How far below the finger a touch reaches now, in field units.</summary>
+    private float TouchReachNow() => gameplay == null ? 0f
+        : SpeedMath.TouchReach(gameplay.currentSpeed, startSpeedToOverlap, maxSpeedOverlapRect, maxRectTouch) * NoteCamera.FieldUnitsPerWorldUnit;
 }

@@ -45,6 +45,7 @@ public sealed partial class InGameUIController : MonoSingleton<InGameUIControlle
     private readonly Dictionary<int, NoteMulti> heldLongNotes = new();
     private readonly List<NoteSimple> recycleBuffer = new(16);
     private readonly List<int> releaseBuffer = new(8);
+    private readonly List<(float from, float to)> keyBlocks = new(8);
     private TouchEffectPool? touchEffectPool;
     private float startSpeedToOverlap = 2.0f;
     private float maxSpeedOverlapRect = 4.8f;

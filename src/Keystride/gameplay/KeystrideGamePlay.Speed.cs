@@ -9,7 +9,7 @@ public sealed partial class KeystrideGamePlay
 
     /// <summary>Scroll speed of the song before the speed table, world units per second.</summary>
     public float baseSpeed = 0.75f;
-    /// <summary>The scroll speed now, world units per second (one world unit is half the screen's height).</summary>
+    /// <summary>The scroll speed now, world units per second (one world unit is a tenth of the screen's height).</summary>
     public float currentSpeed = 0.75f;
     public float maxSpeed = 3.0f;
     /// <summary>Start of the opening warm-up and of the ramp after a continue.</summary>

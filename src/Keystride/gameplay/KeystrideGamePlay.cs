@@ -45,6 +45,8 @@ public sealed partial class KeystrideGamePlay : Component
     public int continueCount;
     public bool isInitialized;
     private GameState stateBeforePause = GameState.Invalid;
+    /// <summary>The player paused the play and its sound is held until the play goes on.</summary>
+    private bool soundHeld;
     private Coroutine? continueRoutine;
     private Coroutine? resumeRoutine;
     private Coroutine? loadingRoutine;
@@ -60,6 +62,8 @@ public sealed partial class KeystrideGamePlay : Component
     public override void OnDisable()
     {
         if (Instance == this) Instance = null;
+        // A play left while paused gives the sound back to the rest of the game.
+        HoldSound(false);
     }
 
     public void Initialize()
@@ -157,6 +161,8 @@ public sealed partial class KeystrideGamePlay : Component
     public override void Update()
     {
         if (input == null) return;
+        // The back key pauses a play and lets it go on; while the continue offer is open it is the offer's.
+        if (Input.backKeyDown && input.canTouch) OnBackKey();
         input.OnProcessInputControl();
         if (currentState is GameState.Playing or GameState.AutoPlay) input.ProcessUpdate(currentSpeed);
         else input.NoScrollThisFrame();
@@ -193,6 +199,7 @@ public sealed partial class KeystrideGamePlay : Component
         StopRoutine(ref continueRoutine);
         StopRoutine(ref resumeRoutine);
         stateBeforePause = GameState.Invalid;
+        HoldSound(false);
         input?.ResetForNewGame();
     }
 
@@ -262,6 +269,49 @@ public sealed partial class KeystrideGamePlay : Component
     }
 
     public void PauseGame() => currentState = GameState.Paused;
+
+    /// <summary>
+    /// The back key during a play: a play going on (or waiting in Continue) pauses as when the app goes to the
+    /// background, its sound held too; a paused play goes on through the resume path. False when there is no play.
+    /// </summary>
+    public bool OnBackKey()
+    {
+        switch (currentState)
+        {
+            case GameState.Playing:
+            case GameState.Continue:
+                PauseByPlayer();
+                return true;
+            case GameState.Paused:
+                ResumeByPlayer();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The player paused the play: state Paused and the sound held, until <see cref="ResumeByPlayer"/>.</summary>
+    public void PauseByPlayer()
+    {
+        if (currentState != GameState.Paused) stateBeforePause = currentState;
+        currentState = GameState.Paused;
+        HoldSound(true);
+    }
+
+    /// <summary>A paused play goes on: the sound comes back and the play waits in Continue for the next tap.</summary>
+    public void ResumeByPlayer()
+    {
+        if (currentState != GameState.Paused) return;
+        HoldSound(false);
+        ContinueGame(true);
+    }
+
+    private void HoldSound(bool held)
+    {
+        if (soundHeld == held) return;
+        soundHeld = held;
+        input?.Sound.SetPaused(held);
+    }
 
     /// <summary>
     /// The app went to the background: the play pauses. Coming back, a play that was going on waits in Continue

@@ -117,6 +117,7 @@ public sealed class PlayScene
         gameplay.input = input;
         gameplay.noteStart = start;
         gameplay.hud = hud;
+        new GameObject("PauseVeil", hudRoot) { sortingOrder = 150 }.AddComponent<PauseVeil>().gameplay = gameplay;
         scene.listenButton.onClick.AddListener(input.PlayAutoGame);
         scene.stopButton.onClick.AddListener(gameplay.StopAutoPlay);
         stop.SetActive(false);

@@ -16,6 +16,9 @@ public sealed class TouchTargetRegistry
 
     public int Count => boxes.Count;
 
+    /// <summary>The boxes in the order they were added.</summary>
+    public TouchBox this[int index] => boxes[index];
+
     public void Add(TouchBox box)
     {
         if (!boxes.Contains(box)) boxes.Add(box);

@@ -36,6 +36,9 @@ public sealed class PlayHarness
     public InGameUIController Field => scene.input;
     public int Score => GameCounters.GetCounter(GameCounters.Score);
 
+    /// <summary>A tempo at which a tile per beat scrolls below 2.0 world units a second: such a song has no opening ramp.</summary>
+    public const float SlowBpm = 40f;
+
     /// <summary>A song of <paramref name="count"/> plain tiles, one every half second (120 BPM, a tile per beat).</summary>
     public static SongTileData Song(int count, float bpm = 120f, float maxBpm = 480f, Func<int, TileData>? tile = null)
     {

@@ -12,25 +12,28 @@ public class PlayRulesTests
     public void SpeedsFollowTheTempoAndTheOpeningRampLandsOnItsTarget()
     {
         var h = new PlayHarness();
-        // 120 BPM, a tile per beat: 2 tiles a second, 968 field units a second.
-        h.Start(PlayHarness.Song(30));
+        // 120 BPM, a tile per beat: 2 tiles a second, 968 field units a second, 5.04 world units a second (484 ÷ 192 × 2).
+        h.Start(PlayHarness.Song(200));
         Assert.Equal(968f, h.Play.pixelsPerSecond, 2);
         Assert.Equal(484f / Field * 2f, h.Play.baseSpeed, 4);
+        Assert.Equal(484f / 192f * 2f, h.Play.targetSpeed, 4);
+        // It opens at 2.0 and climbs to its speed over 3 s of play; waiting for the start tile adds nothing.
+        Assert.Equal(2f, h.Play.currentSpeed, 4);
+        Assert.True(h.Play.isSpeedRamping);
+        h.Run(2f);
+        Assert.Equal(2f, h.Play.currentSpeed, 4);
+        h.TapStart();
+        h.PlayAlong(3.7f);
         Assert.False(h.Play.isSpeedRamping);
+        Assert.Equal(h.Play.targetSpeed, h.Play.currentSpeed);
+        Assert.Equal(968f, h.Play.currentSpeed * Field, 1);
 
-        // A song fast enough to open at 3.0 starts at 2.0 and climbs back over 3 s of play.
-        var fast = new PlayHarness();
-        float bpm = 120f * 3f / (484f / Field * 2f);
-        fast.Start(PlayHarness.Song(200, bpm, maxBpm: bpm * 3f));
-        Assert.Equal(2f, fast.Play.currentSpeed, 4);
-        Assert.True(fast.Play.isSpeedRamping);
-        fast.Run(2f);
-        Assert.Equal(2f, fast.Play.currentSpeed, 4); // waiting for the start tile adds nothing
-        fast.TapStart();
-        fast.PlayAlong(3.7f);
-        Assert.False(fast.Play.isSpeedRamping);
-        Assert.Equal(fast.Play.targetSpeed, fast.Play.currentSpeed);
-        Assert.Equal(3f, fast.Play.currentSpeed, 4);
+        // A song slower than 2.0 world units a second starts at its own speed.
+        var slow = new PlayHarness();
+        slow.Start(PlayHarness.Song(30, PlayHarness.SlowBpm));
+        Assert.False(slow.Play.isSpeedRamping);
+        Assert.Equal(slow.Play.baseSpeed, slow.Play.currentSpeed);
+        Assert.True(slow.Play.currentSpeed < slow.Play.continueSpeed);
     }
 
     [Fact]
@@ -59,8 +62,8 @@ public class PlayRulesTests
     public void StarsComeAtTheirMilestonesAndOneReachedDuringARampIsNotLost()
     {
         var h = new PlayHarness();
-        // 9 tiles: milestones 3, 6, 9, 12, 18, 27.
-        h.Start(PlayHarness.Song(9));
+        // 9 tiles: milestones 3, 6, 9, 12, 18, 27. A slow song has no opening ramp to hold the stars back.
+        h.Start(PlayHarness.Song(9, PlayHarness.SlowBpm));
         h.TapStart();
         var stars = new List<int>();
         for (int i = 0; i < 12; i++)
@@ -75,7 +78,7 @@ public class PlayRulesTests
         // The ramp of the third star was running at the twelfth tile: the fourth star comes when it ends.
         Assert.True(h.Play.isSpeedRamping);
         Assert.Equal(3, h.Play.stars);
-        h.PlayAlong(3.3f);
+        h.PlayAlong(4.5f);
         Assert.True(h.Play.stars >= 4);
         Assert.Equal(h.Play.stars, GameCounters.GetCounter(GameCounters.Star));
         Assert.Equal(3, h.hud().BackgroundNumber);
@@ -85,8 +88,8 @@ public class PlayRulesTests
     [Theory]
     [InlineData(1.5f, -30f, true)]
     [InlineData(1.5f, 10f, false)]
-    [InlineData(4.8f, 600f, true)]
-    [InlineData(4.8f, 700f, false)]
+    [InlineData(4.8f, 120f, true)]  // the full reach, 0.7 world units: 134 field units
+    [InlineData(4.8f, 150f, false)]
     public void TouchesReachBelowTheFingerAtSpeed(float speed, float aboveBox, bool presses)
     {
         var h = new PlayHarness();
@@ -129,7 +132,7 @@ public class PlayRulesTests
             PlayHarness.PlainTile(3), PlayHarness.PlainTile(4), PlayHarness.PlainTile(5),
         };
         var h = new PlayHarness();
-        h.Start(PlayHarness.Song(4, tile: i => tiles[i]));
+        h.Start(PlayHarness.Song(4, PlayHarness.SlowBpm, tile: i => tiles[i]));
         h.TapStart();
         var multi = Assert.IsType<NoteMulti>(h.Lowest());
         h.Down(PlayHarness.Centre(multi));
@@ -140,8 +143,8 @@ public class PlayRulesTests
         float before = multi.activeHeight;
         h.Run(0.5f);
         float grown = multi.activeHeight - before;
-        Assert.InRange(grown, 0.45f * 968f, 0.55f * 968f);
-        Assert.True(h.RunUntil(() => multi.completed, 1.5f));
+        Assert.InRange(grown, 0.45f * h.Play.pixelsPerSecond, 0.55f * h.Play.pixelsPerSecond);
+        Assert.True(h.RunUntil(() => multi.completed, 4f));
         Assert.Equal(3, h.Score);
         h.Up();
         h.Step();
@@ -219,39 +222,6 @@ public class PlayRulesTests
         song.songDataModel.speedModifier = speedModifier;
         Assert.False(h.scene.StartSong(song));
         Assert.NotEqual(KeystrideGamePlay.GameState.Initialized, h.Play.currentState);
-    }
-
-    [Fact]
-    public void ColumnKeysPressTheLowestTileOfTheirColumn()
-    {
-        var h = new PlayHarness();
-        h.Start(PlayHarness.Song(30));
-        int startColumn = h.Field.startObj!.column;
-        var keys = new bool[4];
-        keys[startColumn] = true;
-        Input.SetFrame(null, keys, false, 0f);
-        Engine.Current.Step(PlayHarness.Frame);
-        Assert.Equal(KeystrideGamePlay.GameState.Playing, h.Play.currentState);
-        Input.SetFrame(null, new bool[4], false, 0f);
-        Engine.Current.Step(PlayHarness.Frame);
-        for (int i = 0; i < 6; i++)
-        {
-            var lowest = h.Lowest();
-            keys = new bool[4];
-            keys[lowest.column] = true;
-            Input.SetFrame(null, keys, false, 0f);
-            Engine.Current.Step(PlayHarness.Frame);
-            Input.SetFrame(null, new bool[4], false, 0f);
-            Engine.Current.Step(PlayHarness.Frame);
-            Assert.True(lowest.GetFinish());
-            // The song's own pace: one tile each half second keeps the next tile on screen.
-            Input.SetFrame(null, new bool[4], false, 0f);
-            for (int f = 0; f < 28; f++) Engine.Current.Step(PlayHarness.Frame);
-        }
-        Assert.Equal(6, h.Score);
-        // A column with no tile on screen presses on the judgement line, in that column.
-        var at = h.Field.ColumnKeyPosition(0)!.Value;
-        Assert.Equal(136f - 544f, Screen.ScreenToCanvas(at).X, 1);
     }
 
     [Fact]

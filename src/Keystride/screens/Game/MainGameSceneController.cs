@@ -116,6 +116,16 @@ public sealed partial class MainGameSceneController : ScreenController
         SceneManager.Instance.OpenScene(Scenes.SongList);
     }
 
+    /// <summary>
+    /// The back key: while the song loads, or before the start tile is tapped, it leaves for the songs as the back
+    /// button does; during a play it is the play's own (it pauses the play and lets it go on).
+    /// </summary>
+    public override void OnBackKey()
+    {
+        bool waiting = gamelogic is not { currentState: not KeystrideGamePlay.GameState.Initialized };
+        if (currentState != UIState.TransitioningToGamePlay || waiting) OnHomeButtonClicked();
+    }
+
     public void ShowThemes()
     {
         tweenBannerStart?.PlayForward();
