@@ -16,8 +16,18 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     public static readonly BusMessage gameDataChangedMessage = new(MessageBusType.GameDataChanged);
     /// <summary>The theme on show may be played.</summary>
     public static bool isThemeUnlock = true;
-    /// <summary>The selected theme.</summary>
-    public static int idTheme;
+    /// <summary>Stored-settings key of the selected theme.</summary>
+    public const string SelectedThemeKey = "selectedTheme";
+
+    /// <summary>
+    /// The selected theme (0 until one is chosen). Kept in the stored settings, so a theme a video unlocked is
+    /// still the selected one after a restart, for as long as its time lasts.
+    /// </summary>
+    public static int idTheme
+    {
+        get => PlayerPrefs.GetInt(SelectedThemeKey, 0);
+        set { if (PlayerPrefs.GetInt(SelectedThemeKey, 0) != value) PlayerPrefs.SetInt(SelectedThemeKey, value); }
+    }
 
     private string deviceId = "";
     private bool deviceIdRead;

@@ -57,6 +57,23 @@ public class ProgressAcrossRestartsTests : IDisposable
     }
 
     [Fact]
+    public void TheRemoveAdsVideosTenMinutesAreWrittenWithTheVideoNotOnlyAtTheNextSave()
+    {
+        RestartWorld.AsReturningPlayer();
+        RestartWorld.DailyRewardClaimedToday();
+        game.Boot();
+        SceneManager.Instance.OpenPopup(Scenes.RemoveAdsPopUp);
+        game.Frames(2);
+        game.Screen<RemoveAdsPopUp>(Scenes.RemoveAdsPopUp).OnPostponeVideoClosed(true);
+        long until = Profile.TimeToResumeAds;
+        Assert.Equal(UnixTimeHelper.ToUnixTime(Time.UtcNow) + 600, until);
+
+        game.Crash();
+
+        Assert.Equal(until, Profile.TimeToResumeAds);
+    }
+
+    [Fact]
     public void QuittingLeavesTheRemindersAsGoingToTheBackgroundDoesAndTheNextStartCallsThemOff()
     {
         game.Boot();

@@ -21,6 +21,31 @@ public sealed class RestartWorld : IDisposable
     /// <summary>The start-up of the current run.</summary>
     public GameInitializer? Initializer { get; private set; }
 
+    /// <summary>
+    /// Makes the data folder that of a player who has played before and answered the consent question: the game
+    /// starts on the home screen, whose daily check runs two seconds after it first shows.
+    /// </summary>
+    public static void AsReturningPlayer()
+    {
+        PlayerPrefs.SetInt(MainGameSceneController.WelcomePanelKey, 1);
+        PlayerPrefs.SetInt(Monitization.UserConsentKey, (int)UserConsent.Accept);
+    }
+
+    /// <summary>Today's daily reward counts as claimed, so its popup stays away.</summary>
+    public static void DailyRewardClaimedToday() =>
+        PlayerPrefs.SetString(GameConstants.DailyReward, DailyRewardCheck.OfferText(Time.UtcNow.ToLocalTime(), 0));
+
+    /// <summary>Rewarded videos are there and each is watched to its end.</summary>
+    public static void VideosWatchedToTheEnd()
+    {
+        ScreenServices.IsOnline = () => true;
+        ScreenServices.IsRewardVideoAvailable = () => true;
+        ScreenServices.ShowRewardedVideo = done => done(true);
+    }
+
+    /// <summary>Whether a popup of the scene is open now.</summary>
+    public bool IsOpen(Scenes popup) => SceneNavigator.Current.Loaded(popup.GetName()) is { IsOpen: true };
+
     /// <summary>Starts the game on the data folder and runs it until its first screen is entered.</summary>
     public void Boot()
     {
@@ -54,7 +79,6 @@ public sealed class RestartWorld : IDisposable
         Engine.Reset();
         TestWorld.ResetGameStatics();
         PlayerPrefs.Reload();
-        GameManager.idTheme = 0;
         GameManager.isThemeUnlock = true;
         GameCounters.ResetCounters();
         ScreenServices.Reset();
@@ -78,13 +102,16 @@ public sealed class RestartWorld : IDisposable
     /// <summary>The profile as it is on disk now.</summary>
     public UserDataModel SavedProfile() => Json.FromJson<UserDataModel>(File.ReadAllText(World.PathOf("ymw769")))!;
 
-    /// <summary>Opens the game screen for a song carried with the game, as a song row does, and waits for the play to be ready.</summary>
+    /// <summary>
+    /// Opens the game screen for a song carried with the game, as a song row does, and waits until the play has
+    /// taken its life and its start tile waits for the tap.
+    /// </summary>
     public MainGameSceneController StartSong(string storeID)
     {
         var song = GameManager.Instance.StoreData.songs.First(s => s.storeID == storeID);
         GameManager.Instance.SessionData.currentLevel = new LevelDataModel { songData = song };
         SceneManager.Instance.OpenScene(Scenes.MainGame);
-        Run(1.5f);
+        Run(2.5f);
         var game = Screen<MainGameSceneController>(Scenes.MainGame);
         Assert.Equal(MainGameSceneController.UIState.TransitioningToGamePlay, game.currentState);
         return game;
@@ -107,7 +134,6 @@ public sealed class RestartWorld : IDisposable
 
     public void Dispose()
     {
-        GameManager.idTheme = 0;
         GameManager.isThemeUnlock = true;
         GameCounters.ResetCounters();
         ScreenServices.Reset();

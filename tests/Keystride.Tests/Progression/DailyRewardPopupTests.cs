@@ -30,6 +30,9 @@ public class DailyRewardPopupTests : IDisposable
 
     private static string Offer(int step) => DailyRewardCheck.OfferText(Morning, step);
 
+    /// <summary>What a claim of the step made now stores: the moment of the claim, and the step.</summary>
+    private static string ClaimedNow(int step) => DailyRewardCheck.OfferText(Time.UtcNow.ToLocalTime(), step);
+
     private DailyRewardPopUp Open(string offer)
     {
         nav.Manager.OpenPopup(Scenes.DailyRewardPopUp, offer);
@@ -79,14 +82,15 @@ public class DailyRewardPopupTests : IDisposable
         Assert.Equal("x9", popup.listDailyItem[2].lblDiamond!.text);
         int diamonds = nav.Profile.CurrentDiamond, lives = nav.Profile.CurrentLife;
 
+        string claimed = ClaimedNow(3);
         Assert.True(UiDriver.Click(day4.btnClaim!.gameObject));
         nav.Run(0.5f);
         Assert.False(IsOpen);
         Assert.Equal(diamonds, nav.Profile.CurrentDiamond);
         Assert.Equal(lives + 3, nav.Profile.CurrentLife);
-        Assert.Equal(Offer(3), PlayerPrefs.GetString(GameConstants.DailyReward));
+        Assert.Equal(claimed, PlayerPrefs.GetString(GameConstants.DailyReward));
         var claim = Assert.Single(events, e => e.name == "Daily reward");
-        Assert.Equal(Offer(3), claim.data!["Day"]);
+        Assert.Equal(claimed, claim.data!["Day"]);
 
         // Shown again, the lone heart sits where it sat, not another step further over.
         popup = Open(Offer(3));
@@ -129,22 +133,42 @@ public class DailyRewardPopupTests : IDisposable
     }
 
     [Fact]
+    public void AClaimAfterMidnightIsStoredWithItsOwnDaySoThatDayOffersNoSecondClaim()
+    {
+        // The popup opens a minute before midnight with the offer of that evening's check ...
+        var local = Time.UtcNow.ToLocalTime();
+        nav.World.Clock.Advance(local.Date.AddHours(23).AddMinutes(59) - local);
+        var evening = Time.UtcNow.ToLocalTime();
+        var popup = Open(DailyRewardCheck.OfferText(evening, 2));
+        // ... and the player claims two minutes later, on the next day.
+        nav.World.Clock.Advance(TimeSpan.FromMinutes(2));
+        popup.listDailyItem[2].Claim();
+
+        string stored = PlayerPrefs.GetString(GameConstants.DailyReward);
+        Assert.True(DailyRewardCheck.TryParse(stored, out var claimedAt, out int step));
+        Assert.Equal((evening.Date.AddDays(1), 2), (claimedAt.Date, step));
+        Assert.Equal(DailyRewardOutcome.AlreadyClaimed, DailyRewardCheck.Decide(stored, Time.UtcNow.ToLocalTime().AddHours(20)).Outcome);
+        Assert.Equal(3, DailyRewardCheck.Decide(stored, Time.UtcNow.ToLocalTime().AddDays(1)).Step);
+    }
+
+    [Fact]
     public void TheBackKeyClaimsTodayAndWithNothingLeftToClaimJustCloses()
     {
         int diamonds = nav.Profile.CurrentDiamond;
         Open(Offer(1));
+        string claim = ClaimedNow(1);
         UiDriver.BackKey();
         nav.Run(0.5f);
         Assert.False(IsOpen);
         Assert.Equal(diamonds + 8, nav.Profile.CurrentDiamond);
-        Assert.Equal(Offer(1), PlayerPrefs.GetString(GameConstants.DailyReward));
+        Assert.Equal(claim, PlayerPrefs.GetString(GameConstants.DailyReward));
 
         Open(Offer(7));
         UiDriver.BackKey();
         nav.Run(0.5f);
         Assert.False(IsOpen);
         Assert.Equal(diamonds + 8, nav.Profile.CurrentDiamond);
-        Assert.Equal(Offer(1), PlayerPrefs.GetString(GameConstants.DailyReward));
+        Assert.Equal(claim, PlayerPrefs.GetString(GameConstants.DailyReward));
     }
 
     [Theory]

@@ -10,9 +10,10 @@ public class DailyRewardCheckTests
     [InlineData(null, DailyRewardOutcome.Offer, 0)]
     [InlineData("", DailyRewardOutcome.Offer, 0)]
     [InlineData("2024-12-31 23:59:00_3", DailyRewardOutcome.Offer, 4)]  // yesterday, across the year's end
-    [InlineData("2024-12-31 08:00:00_7", DailyRewardOutcome.Offer, 8)]
-    [InlineData("2024-12-31 08:00:00_8", DailyRewardOutcome.Offer, 7)]
-    [InlineData("2024-12-31 08:00:00_12", DailyRewardOutcome.Offer, 7)]
+    [InlineData("2024-12-31 08:00:00_5", DailyRewardOutcome.Offer, 6)]   // day 7 comes after day 6
+    [InlineData("2024-12-31 08:00:00_6", DailyRewardOutcome.Offer, 0)]   // after day 7 the ladder starts again at day 1
+    [InlineData("2024-12-31 08:00:00_7", DailyRewardOutcome.Offer, 0)]   // a step past the ladder (an older build's) too
+    [InlineData("2024-12-31 08:00:00_12", DailyRewardOutcome.Offer, 0)]
     [InlineData("2025-01-01 00:01:00_2", DailyRewardOutcome.AlreadyClaimed, 0)]
     [InlineData("2024-12-30 10:00:00_5", DailyRewardOutcome.Offer, 0)]  // a missed day breaks the streak
     [InlineData("2024-12-29 10:00:00_5", DailyRewardOutcome.Offer, 0)]

@@ -7,15 +7,18 @@ namespace Qelt.Keystride;
 /// The date rules of the seven-day reward ladder. The stored "DailyReward" text is the local date and time of the
 /// check that made the claimed offer, "_", and the claimed step (0-based): "2024-05-01 12:00:00_3". The date is
 /// always written in one form that reads the same on every machine, whatever its regional settings.
-/// Claimed yesterday: the next step is offered (step 7 once past the seventh); claimed today: nothing; a longer
-/// gap starts the ladder again at step 0; a claim dated after today (the clock was set back) offers nothing.
+/// Claimed yesterday: the next step is offered, and after the seventh day the ladder starts again at the first;
+/// claimed today: nothing; a longer gap starts the ladder again at step 0; a claim dated after today (the clock
+/// was set back) offers nothing. The date stored is that of the claim, so a claim made after midnight counts
+/// for the day it was made on.
 /// </summary>
 public static class DailyRewardCheck
 {
     public const string DateFormat = "yyyy-MM-dd HH:mm:ss";
     public const string HackMessage = "Hack detected. Congratulation ;). Enjoy your gift.";
-    /// <summary>The step offered after the ladder's end has been claimed.</summary>
-    public const int LastStep = 7;
+    /// <summary>Days of the ladder; the last step is one less.</summary>
+    public const int LadderDays = 7;
+    public const int LastStep = LadderDays - 1;
 
     public static string FormatDate(DateTime localTime) => localTime.ToString(DateFormat, CultureInfo.InvariantCulture);
 
@@ -53,7 +56,7 @@ public static class DailyRewardCheck
         int days = (now.Date - last.Date).Days;
         if (days < 0) return new DailyRewardDecision(DailyRewardOutcome.ClockSetBack, "", 0);
         if (days == 0) return new DailyRewardDecision(DailyRewardOutcome.AlreadyClaimed, "", 0);
-        if (days == 1) return Offer(now, claimed >= LastStep + 1 ? LastStep : claimed + 1);
+        if (days == 1) return Offer(now, claimed >= LastStep ? 0 : claimed + 1);
         // A missed day breaks the streak, two days as well as more.
         return Offer(now, 0);
     }

@@ -76,17 +76,19 @@ public sealed class DailyRewardItemView : Component
     }
 
     /// <summary>
-    /// Today's claim: adds the day's diamonds and lives, stores the offer under "DailyReward", reports it and
-    /// closes the popup. Only the claimable day claims, and only once.
+    /// Today's claim: adds the day's diamonds and lives, stores the moment of the claim with the day's step under
+    /// "DailyReward", reports it and closes the popup. Only the claimable day claims, and only once. The moment is
+    /// the claim's, not the offer's: a popup opened before midnight and claimed after it has paid the new day.
     /// </summary>
     public void Claim()
     {
         if (State != DailyRewardType.Claimable) return;
         State = DailyRewardType.Claimed;
         ProfileRewards.Add(diamondReward, liveReward);
-        PlayerPrefs.SetString(GameConstants.DailyReward, offerText);
+        string claimed = DailyRewardCheck.OfferText(Time.UtcNow.ToLocalTime(), Day);
+        PlayerPrefs.SetString(GameConstants.DailyReward, claimed);
         PlayerPrefs.Save();
-        AnalyticsHelper.Instance?.LogClaimDailyReward(offerText);
+        AnalyticsHelper.Instance?.LogClaimDailyReward(claimed);
         SceneManager.Instance.CloseScene();
     }
 }

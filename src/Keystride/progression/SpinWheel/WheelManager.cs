@@ -5,11 +5,14 @@ namespace Qelt.Keystride;
 /// <summary>
 /// The spin wheel popup: the spin panel with the free-spin or watch-a-video button, and the reward panel that
 /// shows the prize and its claim button. The very first opening offers a free spin; later ones a spin for a
-/// watched video. Closing is ignored while the wheel turns; closing before the claim pays nothing.
+/// watched video, which stays earned until it is spun, across closing the wheel and the game. Closing is ignored
+/// while the wheel turns; closing before the claim pays nothing.
 /// </summary>
 public sealed class WheelManager : ScreenController
 {
     public const string FirstTimeKey = "FIRSTTIMEOPENING";
+    /// <summary>Stored setting: 1 while a spin a watched video paid for waits to be used.</summary>
+    public const string EarnedSpinKey = "videoSpinEarned";
 
     private static WheelManager? instance;
     private RewardSpinItem? shownPrize;
@@ -50,6 +53,12 @@ public sealed class WheelManager : ScreenController
     /// <summary>The prize the reward panel shows, until it is paid.</summary>
     public RewardSpinItem? ShownPrize => shownPrize;
 
+    /// <summary>
+    /// A video was watched for a spin that has not been spun yet. Kept in the stored settings until the spin starts,
+    /// so closing the wheel, or the game, before spinning loses nothing.
+    /// </summary>
+    public static bool HasEarnedSpin => PlayerPrefs.GetInt(EarnedSpinKey, 0) == 1;
+
     public override void Awake() => instance = this;
 
     public override void OnShow()
@@ -59,7 +68,7 @@ public sealed class WheelManager : ScreenController
         RewardPanel?.SetActive(false);
         if (needle != null) needle.localRotation = 0f;
         bool first = PlayerPrefs.GetInt(FirstTimeKey, 1) == 1;
-        ShowSpinButtons(free: first);
+        ShowSpinButtons(free: first || HasEarnedSpin);
         if (!first) return;
         PlayerPrefs.SetInt(FirstTimeKey, 0);
         PlayerPrefs.Save();
@@ -73,7 +82,18 @@ public sealed class WheelManager : ScreenController
 
     private static bool Spinning => SpinController.Instance is { spinning: true };
 
-    public void OnClickFreeSpin() => SpinController.Instance?.StartSpin();
+    /// <summary>The free spin button: spins; a spin a video paid for is used up once the wheel turns.</summary>
+    public void OnClickFreeSpin()
+    {
+        var wheel = SpinController.Instance;
+        if (wheel == null || wheel.HasSpun) return;
+        wheel.StartSpin();
+        if (wheel.HasSpun && HasEarnedSpin)
+        {
+            PlayerPrefs.SetInt(EarnedSpinKey, 0);
+            PlayerPrefs.Save();
+        }
+    }
 
     /// <summary>
     /// A spin for a rewarded video: without a connection or a ready video the menu's notice shows for 3 s; a
@@ -91,6 +111,8 @@ public sealed class WheelManager : ScreenController
             Log.Info("Ads Video Closed");
             return;
         }
+        PlayerPrefs.SetInt(EarnedSpinKey, 1);
+        PlayerPrefs.Save();
         ShowSpinButtons(free: true);
         Log.Info("Video Completed");
     }

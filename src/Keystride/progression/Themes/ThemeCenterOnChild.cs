@@ -6,7 +6,7 @@ namespace Qelt.Keystride;
 /// <summary>
 /// Centres the theme list on one row at a time: a spring moves the panel's offset to the row, and when it comes to
 /// rest every row hears of it (<see cref="onFinished"/>, in the order the rows registered). When the list is
-/// shown it centres on the row nearest the middle.
+/// shown it centres on the selected theme's row while that theme may be played, else on the row nearest the middle.
 /// </summary>
 public sealed class ThemeCenterOnChild : Component
 {
@@ -22,7 +22,23 @@ public sealed class ThemeCenterOnChild : Component
     /// <summary>Raised when a centring comes to rest.</summary>
     public event Action? onFinished;
 
-    public override void OnEnable() => Recenter();
+    public override void OnEnable()
+    {
+        // The list opens where the selected theme stands, so that after a restart a theme whose video time still
+        // runs is the first one centred, and is not displaced by the free theme that happens to sit in the middle.
+        if (panel != null && SelectedRow() is { } row) panel.clipOffset = new Vector2(row.localPosition.X, 0f);
+        Recenter();
+    }
+
+    // The selected theme's row while it may be played (a free theme, or a video theme in its time).
+    private GameObject? SelectedRow()
+    {
+        foreach (var row in gameObject.Children)
+            if (row.activeSelf && row.GetComponent<ThemeItemView>() is { } item && item.themeIndex == GameManager.idTheme
+                && (!item.adsBlock || ThemeItemView.UnlockWindowOpen))
+                return row;
+        return null;
+    }
 
     /// <summary>Centres on the row nearest the middle of the window.</summary>
     public void Recenter()

@@ -31,6 +31,9 @@ public sealed class ThemeItemView : Component
 
     private static long LockTime => ProfileHelper.Instance.TimeToLockTheme;
 
+    /// <summary>The ten minutes a video bought are still running (the one rule of when a video theme may be played).</summary>
+    public static bool UnlockWindowOpen => Now < LockTime;
+
     public override void OnEnable() => InitLockState();
 
     private void InitLockState()
@@ -46,7 +49,7 @@ public sealed class ThemeItemView : Component
         if (isThisThemeUnlock) { ShowUnlockedButtons(); return; }
         if (!adsBlock) return;
         CheckThemeLock();
-        if (Now >= LockTime && themeIndex != GameManager.idTheme && !isThisThemeUnlock) ShowLockedButtons();
+        if (!UnlockWindowOpen && !isThisThemeUnlock) ShowLockedButtons();
         else if (isThisThemeUnlock && themeIndex == GameManager.idTheme) ShowUnlockedButtons();
     }
 
@@ -64,13 +67,28 @@ public sealed class ThemeItemView : Component
         btnAds?.SetActive(true);
     }
 
-    /// <summary>A video row's window: it shuts once the time has passed, unless the row is the selected theme.</summary>
+    /// <summary>
+    /// A video row's window: it shuts once the time has passed, the selected theme's too (a theme left selected
+    /// is not played on for free); while it runs, the selected theme is unlocked, also after a restart.
+    /// </summary>
     public void CheckThemeLock()
     {
         if (!adsBlock) return;
-        long now = Now;
-        if (now >= LockTime && themeIndex != GameManager.idTheme) isThisThemeUnlock = false;
-        else if (now < LockTime && themeIndex == GameManager.idTheme) isThisThemeUnlock = true;
+        if (!UnlockWindowOpen) isThisThemeUnlock = false;
+        else if (themeIndex == GameManager.idTheme) isThisThemeUnlock = true;
+    }
+
+    /// <summary>
+    /// The selected video theme whose time ran out while it was on show: locked again, its video button back, and
+    /// the start tile refuses it. False (nothing changed) while its time runs or for any other row.
+    /// </summary>
+    public bool LockWhenTimeIsOver()
+    {
+        if (!adsBlock || !isThisThemeUnlock || UnlockWindowOpen) return false;
+        isThisThemeUnlock = false;
+        ShowLockedButtons();
+        if (isCenter || themeIndex == GameManager.idTheme) GameManager.isThemeUnlock = false;
+        return true;
     }
 
     /// <summary>The row's select button (or a tap on it): centres the list on it.</summary>
@@ -140,10 +158,10 @@ public sealed class ThemeItemView : Component
     {
         if (themeManager == null) return;
         themeManager.centering = false;
-        long now = Now;
+        bool windowOpen = UnlockWindowOpen;
         int selected = GameManager.idTheme;
         // Only the theme unlocked last keeps its window.
-        if (adsBlock && selected != 0 && now < LockTime && selected != themeIndex && isThisThemeUnlock)
+        if (adsBlock && selected != 0 && windowOpen && selected != themeIndex && isThisThemeUnlock)
         {
             isThisThemeUnlock = false;
             ShowLockedButtons();
@@ -152,13 +170,13 @@ public sealed class ThemeItemView : Component
         if (fishEye is { firstCentreDone: false })
         {
             fishEye.firstCentreDone = true;
-            if (now < LockTime && adsBlock && themeIndex == selected)
+            if (windowOpen && adsBlock && themeIndex == selected)
             {
                 if (centre?.centeredObject != gameObject) fishEye.RecenterItemView();
                 themeManager.currentTheme = selected;
                 themeManager.GetResourceTheme(selected);
             }
-            else if (now >= LockTime && !adsBlock)
+            else if (!windowOpen && !adsBlock)
             {
                 if (centre?.centeredObject != gameObject) fishEye.RecenterItemView();
                 themeManager.currentTheme = 0;

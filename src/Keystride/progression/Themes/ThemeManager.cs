@@ -111,13 +111,25 @@ public sealed class ThemeManager : MonoSingleton<ThemeManager>, INoticeBoard
     public ThemeItemView? CentredRow => centerOnChild?.centeredObject?.GetComponent<ThemeItemView>();
 
     /// <summary>
-    /// Whether the start tile must refuse to start: the theme on show is only previewed, and its row is a locked
-    /// video theme other than the first.
+    /// Whether the start tile must refuse to start: the theme on show is only previewed, or its time ran out, and
+    /// its row is a locked video theme other than the first.
     /// </summary>
     public static bool IsStartLocked()
     {
-        if (GameManager.isThemeUnlock || !HasInstance) return false;
+        if (!HasInstance) return false;
+        // A video theme whose ten minutes ran out while it stayed selected is locked at the start tile, too.
+        Instance.RowOf(GameManager.idTheme)?.LockWhenTimeIsOver();
+        if (GameManager.isThemeUnlock) return false;
         return Instance.CentredRow is { isThisThemeUnlock: false, adsBlock: true } row && row.themeIndex != 0;
+    }
+
+    /// <summary>The list's row of a theme, if the list has one.</summary>
+    public ThemeItemView? RowOf(int index)
+    {
+        if (centerOnChild == null) return null;
+        foreach (var child in centerOnChild.gameObject.Children)
+            if (child.GetComponent<ThemeItemView>() is { } row && row.themeIndex == index) return row;
+        return null;
     }
 
     public void CloseVideoPanel() => TimedNotice.HideOn(panelNoVideo);

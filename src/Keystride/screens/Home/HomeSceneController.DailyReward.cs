@@ -9,8 +9,8 @@ namespace Qelt.Keystride;
 public sealed partial class HomeSceneController
 {
     /// <summary>
-    /// Opens the daily reward popup with an offer text; false when the game has no such popup (then nothing else
-    /// happens: the daily quests are not started again either). The popup plugs itself in by registering its scene.
+    /// Opens the daily reward popup with an offer text; false when the game has no such popup. The popup plugs
+    /// itself in by registering its scene.
     /// </summary>
     public static Func<string, bool> OpenDailyRewardPopup { get; set; } = DefaultDailyRewardOpener;
 
@@ -54,11 +54,16 @@ public sealed partial class HomeSceneController
         CheckDailyReward();
     }
 
-    /// <summary>Compares the stored claim with today and opens the popup with today's offer when there is one.</summary>
+    /// <summary>
+    /// Starts the day's quests on the first check of a day, then compares the stored claim with today and opens the
+    /// popup with today's offer when there is one.
+    /// </summary>
     public void CheckDailyReward()
     {
+        var now = Time.UtcNow.ToLocalTime();
+        DailyQuestDay.StartIfNewDay(now);
         string stored = PlayerPrefs.GetString(GameConstants.DailyReward, "");
-        var decision = DailyRewardCheck.Decide(stored, Time.UtcNow.ToLocalTime());
+        var decision = DailyRewardCheck.Decide(stored, now);
         LastDailyDecision = decision;
         switch (decision.Outcome)
         {
@@ -68,7 +73,7 @@ public sealed partial class HomeSceneController
             case DailyRewardOutcome.AlreadyClaimed:
                 return;
         }
-        if (OpenDailyRewardPopup(decision.OfferText)) AchievementHelper.Instance.ResetAchievementsWithTag(GameConstants.Daily);
+        OpenDailyRewardPopup(decision.OfferText);
     }
 
     public override void OnDestroy()
