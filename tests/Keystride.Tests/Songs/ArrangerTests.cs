@@ -27,15 +27,37 @@ public class ArrangerTests
     [Fact]
     public void PairSoundsItsLowerNoteHalfATileLaterAndHarmonyFillsLongNotes()
     {
-        var pair = Arrange("E4+C4:2", "r").Track(0).Where(n => n.Pitch is 60 or 64).ToDictionary(n => n.Pitch);
+        var pair = Arrange("E4+C4:1 D4:1", "r").Track(0).Where(n => n.Pitch is 60 or 64).ToDictionary(n => n.Pitch);
         Assert.Equal(0, pair[64].Start);
-        Assert.Equal(480, pair[60].Start);
+        Assert.Equal(240, pair[60].Start);
 
         var chord = Arranger.Arrange(new Piece("t", "T", "U", 120, 4, 2, 1,
             new[] { new Part("G4:1 G4 G4:2", "C", Pattern.Sustain) { Harmony = 2 } }));
         var wide = chord.Track(1).Where(n => n.Start == 960).Select(n => n.Pitch).Order();
         Assert.Equal(new[] { 60, 64, 67 }, wide);
         Assert.Equal(2, chord.Track(1).Count(n => n.Start < 960));
+    }
+
+    [Fact]
+    public void LongTwoNoteChordsNeverStandAsTwoLongTilesSideBySide()
+    {
+        // Three long chords of three tiles: the first and third become a dual pair one tile long, the second a
+        // tile of its upper note and then a long tile of its lower one, which sounds with that tile.
+        var a = Arrange("E4+C4:3 r:1 | E4+C4:3 r:1 | E4+C4:3 r:1", "r | r | r", tileBeats: 1);
+        var tiles = a.Track(1).Select(n => (n.Start, n.Length, n.Pitch)).ToList();
+        Assert.Equal(new[]
+        {
+            (0, 480, 60), (0, 480, 64),
+            (1920, 480, 64), (2400, 960, 60),
+            (3840, 480, 60), (3840, 480, 64),
+        }, tiles);
+        Assert.Contains(a.Track(0), n => n.Pitch == 60 && n.Start == 2400 && n.Length == 960);
+
+        // Harmony under a long tune note is a chord too: no tile note of a chord outlasts one tile.
+        var harmony = Arranger.Arrange(new Piece("t", "T", "U", 120, 4, 2, 1,
+            new[] { new Part("G4:2 A4:2 G4:2 A4:2", "C", Pattern.Sustain) { Harmony = 1 } }));
+        foreach (var start in harmony.Track(1).GroupBy(n => n.Start).Where(g => g.Count() == 2))
+            Assert.All(start, n => Assert.Equal(480, n.Length));
     }
 
     [Theory]

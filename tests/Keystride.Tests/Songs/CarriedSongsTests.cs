@@ -38,6 +38,20 @@ public class CarriedSongsTests
         for (int i = 0; i < locks.Count; i++) Assert.True(locks[i] <= 3 * i, $"song {i} needs {locks[i]} stars");
     }
 
+    [Fact]
+    public void SpeedTablesRiseWithTheStarsAndEndInASmallIncreasePerThirdOfTheSong()
+    {
+        var config = Qelt.Utils.FileStore.ParseJson<GameConfigModel>(Resources.LoadText("config"))!;
+        foreach (var song in Catalogue)
+        {
+            var table = song.speedPerStar is { Count: > 0 } own ? own : config.defaultSpeedTable;
+            Assert.Equal(SpeedMath.SpeedTableLength, table.Count);
+            // Entries 0 to 4 multiply the song's speed; the last one is added per third of the song after six stars.
+            for (int i = 1; i < 5; i++) Assert.True(table[i] > table[i - 1], $"{song.storeID}: factor {i} does not rise");
+            Assert.InRange(table[^1], 0.01f, 0.1f);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(StoreIds))]
     public void SongLoadsAsATileListOfItsVersionThatTheMidiRebuildsExactly(string storeID)
@@ -64,6 +78,8 @@ public class CarriedSongsTests
         Assert.Contains(list.titledata, t => t.type == TileType.LongNote);
         Assert.Contains(list.titledata, t => t.subType == TileType.Dual);
         Assert.Contains(list.titledata, t => t.subType == TileType.Big);
+        // Played with one pointer: no two long tiles side by side.
+        Assert.Equal(0, CarriedSongs.LongDualTiles(list));
         var last = list.titledata[^1];
         Assert.InRange(last.startTime + last.duration, 60f, 180f);
     }
@@ -96,5 +112,42 @@ public class CarriedSongsTests
         var chords = song.notesByTrack[1].GroupBy(n => n.timeAppear).ToList();
         Assert.True(chords.Count >= 24);
         Assert.All(chords, c => Assert.Equal(3, c.Count()));
+    }
+
+    [Fact]
+    public void BuildSongsRefusesACarriedListWithALongDualPairButTheBuilderStillMakesOne()
+    {
+        var piece = new Piece("pair_song", "Pair Song", "Us", 120, 4, 2, 1, Array.Empty<Part>());
+        // Tile notes: C4, then a two-note chord three tiles long, then D4; each sounds its own note.
+        var notes = new List<ArrangedNote>
+        {
+            new(1, 0, 480, 60, 80), new(1, 480, 1440, 64, 80), new(1, 480, 1440, 67, 80), new(1, 1920, 480, 62, 80),
+            new(0, 0, 480, 60, 90), new(0, 480, 1440, 64, 90), new(0, 1200, 720, 67, 90), new(0, 1920, 480, 62, 90),
+        };
+        var data = Directory.CreateTempSubdirectory("keystride-build-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(data, "midi"));
+            File.WriteAllBytes(Path.Combine(data, "midi", "pair_song.mid"), MidiWriter.Write(new Arranger.Arrangement(piece, notes, 2400)));
+            File.WriteAllText(Path.Combine(data, "store.csv"),
+                "ID,name,author,songURL,storeID,fileVersion,price,starsToUnlock,maxBPM,tickPerTile,speedModifier,speedPerStar,type\n" +
+                "1,Pair Song,Us,midi/pair_song.mid,pair_song,1,0,0,240,480,1,,0\n");
+            var song = CarriedSongs.Catalogue(data).Single();
+            var list = TileListBuilder.BuildCarriedList(File.ReadAllBytes(Path.Combine(data, "midi", "pair_song.mid")), song)!;
+            Assert.Equal(2, CarriedSongs.LongDualTiles(list));
+
+            var errors = new StringWriter();
+            var stderr = Console.Error;
+            Console.SetError(errors);
+            try
+            {
+                Assert.Equal(1, new BuildSongsCommand().Run(new[] { "--data", data }));
+                Assert.False(File.Exists(Songbook.TileListPath(data, "pair_song")));
+                Assert.Equal(1, new BuildSongsCommand().Run(new[] { "--check", "--data", data }));
+            }
+            finally { Console.SetError(stderr); }
+            Assert.Contains("long dual", errors.ToString());
+        }
+        finally { Directory.Delete(data, recursive: true); }
     }
 }

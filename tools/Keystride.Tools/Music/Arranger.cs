@@ -1,9 +1,14 @@
+using Qelt.Keystride;
+
 namespace Keystride.Tools.Music;
 
 /// <summary>
 /// Turns a piece into notes. Track 0 holds everything that sounds: the tune as written, harmony under it and the
 /// accompaniment. Track 1 holds the tile notes: the tune in the tile rhythm, where runs of notes shorter than one
 /// tile are gathered into one tile, so the player taps the beat while the tap plays every note of the run.
+/// Our songs are played with one pointer, so no two long tiles ever stand side by side: of the long two-note
+/// chords, one in two becomes a dual pair one tile long and the other a tile of its upper note followed by a tile
+/// (long when the chord is) of its lower one.
 /// </summary>
 public static class Arranger
 {
@@ -22,6 +27,7 @@ public static class Arranger
     {
         var notes = new List<ArrangedNote>();
         int tick = 0;
+        int longPairs = 0;
         foreach (var part in piece.Parts)
         {
             var tokens = Notation.ParseMelody(part.Melody, piece.BeatsPerBar, tick, part.Transpose + 12 * part.MelodyOctave, out var bars);
@@ -40,6 +46,11 @@ public static class Arranger
                         tile.Pitches.Add(p);
                         notes.Add(new ArrangedNote(0, tile.Start, tile.Length, p, part.MelodyVelocity - 20));
                     }
+                }
+                if (tile.Pitches.Count == 2 && tile.Length > TileListBuilder.MaxNormalTicks(piece.TicksPerTile))
+                {
+                    SplitLongPair(notes, tile, piece.TicksPerTile, shorten: longPairs++ % 2 == 0);
+                    continue;
                 }
                 foreach (int p in tile.Pitches) notes.Add(new ArrangedNote(1, tile.Start, tile.Length, p, 80));
                 if (tile.Pitches.Count == 2) DelayLowerOfPair(notes, tile);
@@ -72,6 +83,33 @@ public static class Arranger
             var n = notes[i];
             if (n.Track == 0 && n.Start == tile.Start && n.Pitch == lower && n.Length > half)
                 notes[i] = n with { Start = n.Start + half, Length = n.Length - half };
+        }
+    }
+
+    /// <summary>
+    /// A two-note chord longer than a tile would be a long dual pair, which one pointer cannot hold. Shortened, it
+    /// is a dual pair one tile long (the chord still rings on). Split, its upper note is a tile of one tile length
+    /// and its lower note the tile after it, for the rest of the chord (long when the rest is), sounding with that
+    /// tile; a chord with less than a tile left after its first is always shortened.
+    /// </summary>
+    private static void SplitLongPair(List<ArrangedNote> notes, TileSpan tile, int unit, bool shorten)
+    {
+        int upper = tile.Pitches.Max(), lower = tile.Pitches.Min();
+        int rest = tile.Length - unit;
+        if (shorten || rest < TileListBuilder.MinNormalTicks(unit))
+        {
+            var pair = tile with { Length = unit };
+            foreach (int p in tile.Pitches) notes.Add(new ArrangedNote(1, tile.Start, unit, p, 80));
+            DelayLowerOfPair(notes, pair);
+            return;
+        }
+        notes.Add(new ArrangedNote(1, tile.Start, unit, upper, 80));
+        notes.Add(new ArrangedNote(1, tile.Start + unit, rest, lower, 80));
+        for (int i = 0; i < notes.Count; i++)
+        {
+            var n = notes[i];
+            if (n.Track == 0 && n.Start == tile.Start && n.Pitch == lower && n.Length > unit)
+                notes[i] = n with { Start = n.Start + unit, Length = n.Length - unit };
         }
     }
 

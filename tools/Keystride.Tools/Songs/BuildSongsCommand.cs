@@ -3,7 +3,10 @@ using Qelt.Keystride;
 
 namespace Keystride.Tools.Songs;
 
-/// <summary>Builds the tile list of every catalogue song from its MIDI file, or checks the committed lists.</summary>
+/// <summary>
+/// Builds the tile list of every catalogue song from its MIDI file, or checks the committed lists. Our songs are
+/// played with one pointer, so a list with a long dual pair (two long tiles side by side) is refused either way.
+/// </summary>
 public sealed class BuildSongsCommand : IToolCommand
 {
     public string Name => "build-songs";
@@ -28,12 +31,19 @@ public sealed class BuildSongsCommand : IToolCommand
             bool same = File.Exists(path) && File.ReadAllText(path) == text;
             var list = TileDataCache.FromText(text, song.storeID)!;
             Console.WriteLine($"{song.storeID,-16} v{song.version}  {list.titledata.Count,4} tiles  {Kinds(list)}  {(same ? "same" : check ? "DIFFERS" : "written")}");
+            int longDuals = CarriedSongs.LongDualTiles(list);
+            if (longDuals > 0)
+            {
+                bad++;
+                Console.Error.WriteLine($"{song.storeID}: {longDuals} long dual tiles; one pointer cannot hold two long tiles at once: arrange the song again");
+                continue;
+            }
             if (same) continue;
             if (check) { bad++; continue; }
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             AtomicFile.WriteAllText(path, text);
         }
-        if (bad > 0 && check) Console.Error.WriteLine($"{bad} tile lists differ from what their MIDI files build: run build-songs");
+        if (bad > 0 && check) Console.Error.WriteLine($"{bad} tile lists differ from what their MIDI files build or hold long dual pairs");
         return bad == 0 ? 0 : 1;
     }
 

@@ -21,4 +21,8 @@ public static class CarriedSongs
         var list = TileListBuilder.BuildCarriedList(File.ReadAllBytes(midi), song);
         return list == null ? null : TileDataCache.ToText(list);
     }
+
+    /// <summary>The tiles of a list that are long and one of a dual pair: a pair the player would have to hold with two pointers.</summary>
+    public static int LongDualTiles(SongTileData list) =>
+        list.titledata.Count(t => t.type == TileType.LongNote && t.subType == TileType.Dual);
 }
