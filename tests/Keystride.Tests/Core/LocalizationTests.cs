@@ -32,9 +32,8 @@ public class LocalizationTests : IDisposable
         foreach (var language in languages)
         {
             Localization.SetLanguage(language);
-            foreach (var key in new[] { "exitTitle", "lbYesBtn", "lbNoBtn", "lbBuySongStar", "result_highscore", "pu_daily_day",
-                         "reminNoticeText", "reminNoticeBody", "rewardNoticeText", "rewardNoticeBody", "pu_rate_star1", "pu_rate_star5" })
-                Assert.False(string.IsNullOrWhiteSpace(Localization.GetLogical(key)), $"{key} in {language}");
+            var gaps = Localization.Keys.Where(key => string.IsNullOrWhiteSpace(Localization.GetLogical(key))).ToList();
+            Assert.True(gaps.Count == 0, $"no text in {language} for " + string.Join(", ", gaps));
         }
         Localization.SetLanguage("Japanese");
         Assert.Equal("はい", Localization.Get("lbYesBtn"));

@@ -25,6 +25,9 @@ public static class Localization
 
     public static IReadOnlyList<string> Languages => languages;
 
+    /// <summary>Every key of the table.</summary>
+    public static IEnumerable<string> Keys => Texts.Keys;
+
     public static bool IsRightToLeft => CurrentLanguage.Contains("Arabic", StringComparison.Ordinal);
 
     /// <summary>Makes every label look its key up here.</summary>

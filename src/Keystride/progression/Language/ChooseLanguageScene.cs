@@ -16,7 +16,7 @@ public static class ChooseLanguageScene
     private const string LatinCaptionFont = "Fonts/fontDefaultBold.ttf";
 
     /// <summary>Each language's name in its own words.</summary>
-    private static readonly Dictionary<string, string> OwnNames = new(StringComparer.Ordinal)
+    public static readonly IReadOnlyDictionary<string, string> OwnNames = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["English"] = "English", ["French"] = "Français", ["German"] = "Deutsch", ["Spanish"] = "Español",
         ["Italian"] = "Italiano", ["Portuguese"] = "Português", ["Arabic"] = "العربية", ["Turkish"] = "Türkçe",

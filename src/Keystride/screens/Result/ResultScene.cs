@@ -50,7 +50,7 @@ public static class ResultScene
         ScreenText.Follow(result.RetryBtnVideo, "Face/Label", "lbReplay");
         var tag = Ui.Image(result.RetryBtnVideo, "VideoTag", new Vector2(130f, 56f), UiStyle.Gold, 28f);
         tag.gameObject.localPosition = new Vector2(150f, 80f);
-        StyledUi.Text(tag.gameObject, "Text", "VIDEO", 32f, new Vector2(120f, 50f), UiStyle.CardInk);
+        ScreenText.Keyed(tag.gameObject, "Text", "lbVideoTag", "VIDEO", 32f, new Vector2(120f, 50f), UiStyle.CardInk);
         result.RetryBtnVideo.SetActive(false);
         return root;
     }

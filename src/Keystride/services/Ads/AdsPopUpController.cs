@@ -17,6 +17,7 @@ public sealed class AdsPopUpController : ScreenController
     /// <summary>The name it is reported under when it opens.</summary>
     public const string AnalyticsName = "Fail-safe ads";
     public const string DefaultMessage = "Try our other games!";
+    public const string DefaultMessageKey = "adsDefaultMessage";
     /// <summary>Seconds the picture download may take.</summary>
     public const float ImageTimeout = 15f;
 
@@ -92,10 +93,11 @@ public sealed class AdsPopUpController : ScreenController
         var tap = image.gameObject.AddComponent<Button>();
         tap.pressedScale = 0.98f;
         tap.onClick.AddListener(OnAdsClicked);
-        lbMessage = StyledUi.Text(face, "Message", DefaultMessage, UiStyle.SizeHeading, new Vector2(800f, 130f), UiStyle.CardInk);
+        lbMessage = ScreenText.Keyed(face, "Message", DefaultMessageKey, DefaultMessage, UiStyle.SizeHeading, new Vector2(800f, 130f), UiStyle.CardInk);
         lbMessage.gameObject.localPosition = new Vector2(0f, -340f);
         lbMessage.wrap = true;
-        var open = StyledUi.ChunkyButton(face, "OpenButton", "Open", UiStyle.Play, new Vector2(520f, UiStyle.ButtonHeight), OnAdsClicked);
+        var open = StyledUi.ChunkyButton(face, "OpenButton", ScreenText.Get("lbOpen", "Open"), UiStyle.Play, new Vector2(520f, UiStyle.ButtonHeight), OnAdsClicked);
+        ScreenText.Follow(open.gameObject, "Face/Label", "lbOpen");
         open.gameObject.localPosition = new Vector2(0f, -510f);
         var close = StyledUi.RoundButton(gameObject, "CloseButton", IconKind.Close, UiStyle.Red, 120f, OnCloseClicked);
         close.gameObject.localPosition = new Vector2(410f, 600f);

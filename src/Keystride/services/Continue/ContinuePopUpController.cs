@@ -145,6 +145,7 @@ public sealed class ContinuePopUpController : ScreenController
         }
         else if (diamond) continueByDiamond.gameObject.localPosition = AloneAt;
         else if (video) continueByVideo.gameObject.localPosition = AloneAt;
+        ContinuePopupScene.FitCard(this);
     }
 
     private void GoOn()

@@ -18,14 +18,14 @@ public static class MessageInviteFriendsScene
         ok.gameObject.localPosition = new Vector2(0f, -160f);
         popup.okBtn = ok.gameObject;
         ScreenText.Follow(ok.gameObject, "Face/Label", "lbOk");
-        var yes = StyledUi.ChunkyButton(face, "YesButton", "Yes", UiStyle.Play, new Vector2(320f, UiStyle.ButtonHeight), popup.OnYesClick);
+        var yes = StyledUi.ChunkyButton(face, "YesButton", ScreenText.Get("lbYesBtn", "Yes"), UiStyle.Play, new Vector2(320f, UiStyle.ButtonHeight), popup.OnYesClick);
         yes.gameObject.localPosition = new Vector2(-180f, -160f);
         popup.yesBtn = yes.gameObject;
-        popup.yesLb = yes.gameObject.Find("Face/Label")!.GetComponent<Label>();
-        var no = StyledUi.ChunkyButton(face, "NoButton", "No", UiStyle.Red, new Vector2(320f, UiStyle.ButtonHeight), popup.OnNoClick);
+        popup.yesLb = ScreenText.Follow(yes.gameObject.Find("Face/Label")!.GetComponent<Label>()!, "lbYesBtn");
+        var no = StyledUi.ChunkyButton(face, "NoButton", ScreenText.Get("lbNoBtn", "No"), UiStyle.Red, new Vector2(320f, UiStyle.ButtonHeight), popup.OnNoClick);
         no.gameObject.localPosition = new Vector2(180f, -160f);
         popup.noBtn = no.gameObject;
-        popup.noLb = no.gameObject.Find("Face/Label")!.GetComponent<Label>();
+        popup.noLb = ScreenText.Follow(no.gameObject.Find("Face/Label")!.GetComponent<Label>()!, "lbNoBtn");
         yes.gameObject.SetActive(false);
         no.gameObject.SetActive(false);
     }

@@ -1,0 +1,169 @@
+using System.Text.RegularExpressions;
+using Keystride.Platform;
+using Keystride.Tests.Navigation;
+using ProjectConstants;
+using Qelt.Keystride;
+using Qelt.Utils;
+
+namespace Keystride.Tests.Screens;
+
+/// <summary>
+/// Every screen and popup, opened in each of the game's languages: every label on it (shown or waiting to be
+/// shown) reads a text of the table in that language, a number, a song's name or a word the game never
+/// translates, and the font the label draws with has every one of its letters.
+/// </summary>
+public class ScreenLanguageWalkTests
+{
+    /// <summary>Words that are the same in every language: the game's name.</summary>
+    private static readonly string[] Untranslated = { "Keystride" };
+
+    public static IEnumerable<object[]> LanguageNames() =>
+        new GameConfigModel().localizeConfig.Select(e => new object[] { e.Split('#')[0] });
+
+    [Theory]
+    [MemberData(nameof(LanguageNames))]
+    public void EveryLabelOfEveryScreenIsInTheLanguageAndDrawable(string language)
+    {
+        using var walk = new LanguageWalk(language);
+        var faults = new List<string>();
+        foreach (var (scene, root) in walk.OpenEverything())
+            foreach (var label in root.GetComponentsInChildren<Label>(includeInactive: true))
+                if (walk.Fault(label) is { } fault) faults.Add($"{scene}/{PathOf(label.gameObject, root)}: {fault}");
+        Assert.True(faults.Count == 0, $"{faults.Count} labels in {language}:\n" + string.Join("\n", faults.Distinct()));
+    }
+
+    [Theory]
+    [InlineData("Fonts/fontDefault", "Déjà vu", "")]
+    [InlineData("Fonts/fontDefault", "日本", "日本")]
+    [InlineData("Fonts/fontJapanese", "日本", "")]
+    [InlineData("Fonts/fontArabic", "\uFEE2\uFECC\uFEE7", "")]
+    public void TheFontCheckKnowsWhichLettersAFontHas(string font, string text, string missing) =>
+        Assert.Equal(missing, FontCoverage.Of(font).Missing(text));
+
+    private static string PathOf(GameObject o, GameObject root)
+    {
+        var names = new List<string>();
+        for (var at = o; at != null && at != root; at = at.Parent) names.Insert(0, at.name);
+        return string.Join("/", names);
+    }
+
+    /// <summary>A loaded game with the text table, in one language, that opens every scene in turn.</summary>
+    private sealed class LanguageWalk : IDisposable
+    {
+        private readonly NavWorld nav = new();
+        private readonly string language;
+        // The table's texts in the language, the songs' names and the words never translated, longest first.
+        private readonly List<string> knownTexts;
+
+        public LanguageWalk(string language)
+        {
+            this.language = language;
+            Localization.LoadCsv(Resources.LoadBytes("Localization")!);
+            Localization.Install();
+            Localization.SetLanguage(language);
+            GameManager.Instance.SetupGameFont(language);
+            PlayerPrefs.SetInt(MainGameSceneController.WelcomePanelKey, 1);
+            LivesManager.Instance.Initialize();
+            // Each language's own name, in its own letters, stands in the language popup whatever the language.
+            knownTexts = Localization.Keys.Select(k => Localization.Get(k) ?? "")
+                .Concat(GameManager.Instance.StoreData.songs.SelectMany(s => new[] { s.name, s.author }))
+                .Concat(Untranslated).Concat(ChooseLanguageScene.OwnNames.Values.SelectMany(n => new[] { n, ArabicShaper.Shape(n) })).Where(t => t.Length > 0).OrderByDescending(t => t.Length).ToList();
+            nav.Manager.LoadMenu();
+        }
+
+        public IEnumerable<(string scene, GameObject root)> OpenEverything()
+        {
+            var manager = nav.Manager;
+            var navigator = nav.Navigator;
+            yield return Screen(Scenes.HomeUI);
+            yield return Screen(Scenes.SongList);
+            var list = navigator.Loaded(Scenes.SongList.GetName()) as SongListSceneController;
+            list?.OnClickFavoriteTab();
+            nav.Run(0.2f);
+            yield return (Scenes.SongList + " favourites", list!.gameObject);
+            yield return Screen(Scenes.AchievementListUI);
+            yield return Screen(Scenes.SettingUI);
+            yield return Screen(Scenes.WelcomPanel);
+            yield return Screen(Scenes.Loading);
+
+            var song = GameManager.Instance.StoreData.songs.First(s => s.storeID == "jingle_bells");
+            GameManager.Instance.SessionData.currentLevel = new LevelDataModel { songData = song };
+            GameCounters.ResetCounters();
+            GameCounters.AddCounter(GameCounters.Score, 120);
+            GameCounters.AddCounter(GameCounters.Star, 2);
+            yield return Screen(Scenes.ResultUI, 4f);
+
+            manager.OpenScene(Scenes.HomeUI);
+            nav.Run(0.5f);
+            manager.OpenExitConfirmation();
+            nav.Run(0.3f);
+            yield return Top(Scenes.MessageBoxPopup.GetName());
+            yield return Popup(Scenes.LivesPopup.GetName());
+            yield return Popup(Scenes.IAP.GetName());
+            yield return Popup(Scenes.DailyRewardPopUp.GetName(), DailyRewardCheck.OfferText(Time.UtcNow.ToLocalTime(), 2));
+            yield return Popup(Scenes.ChooseLanguagePopUp.GetName());
+            yield return Popup(Scenes.RemoveAdsPopUp.GetName());
+            yield return Popup(Scenes.RatePopUp.GetName());
+            yield return Popup(Scenes.PrivacyPopUp.GetName());
+            yield return Popup(Scenes.TermsPopUp.GetName());
+            yield return Popup(Scenes.SpinWheel.GetName());
+            yield return Popup(Scenes.SongUnlockedPopup.GetName(), new List<SongDataModel> { song });
+            yield return Popup(FeedbackPopupScene.SceneName);
+            yield return Popup(InviteFriendController.PopupName);
+            yield return Popup(MessageInviteFriends.PopupName);
+            yield return Popup(AdsPopUpController.PopupName);
+            yield return (Scenes.MainMenu.GetName(), manager.Menu!.gameObject);
+
+            // Last, as the continue offer ends the play when its count-down runs out.
+            yield return Screen(Scenes.MainGame, 1f);
+            var game = navigator.Loaded(Scenes.MainGame.GetName()) as MainGameSceneController;
+            yield return Popup(Scenes.ContinuePopup.GetName(), game);
+        }
+
+        private (string, GameObject) Screen(Scenes scene, float seconds = 0.5f)
+        {
+            nav.Manager.OpenScene(scene);
+            nav.Run(seconds);
+            var screen = nav.Navigator.Loaded(scene.GetName());
+            Assert.True(screen is { IsOpen: true }, $"{scene} did not open");
+            return (scene.GetName(), screen!.gameObject);
+        }
+
+        private (string, GameObject) Popup(string name, object? data = null)
+        {
+            while (nav.Navigator.TopPopup != null) nav.Navigator.CloseTop();
+            nav.Run(0.5f);
+            nav.Navigator.OpenPopup(name, data);
+            nav.Run(0.6f);
+            return Top(name);
+        }
+
+        private (string, GameObject) Top(string name)
+        {
+            var popup = nav.Navigator.Loaded(name);
+            Assert.True(popup is { IsOpen: true }, $"{name} did not open: {popup != null} popups {string.Join(",", nav.Navigator.Popups.Select(p => p.SceneName))} screen {nav.Navigator.CurrentScreen?.SceneName} " + string.Join(" | ", nav.World.Lines.TakeLast(8).Select(l => l.message)));
+            return (name, popup!.gameObject);
+        }
+
+        /// <summary>What is wrong with a label in this language, or null.</summary>
+        public string? Fault(Label label)
+        {
+            string text = label.text;
+            if (text.Trim().Length == 0) return null;
+            string rest = text;
+            foreach (var known in knownTexts) rest = rest.Replace(known, " ", StringComparison.Ordinal);
+            // Counts ("x 10", "x5") and the build's version ("v1.2.3") are numbers.
+            rest = Regex.Replace(rest, @"\bx ?\d+\b|\bv\d+(\.\d+)*\b", " ");
+            if (rest.Any(char.IsLetter)) return $"\"{text}\" is not from the table ({language})";
+            string font = FontCache.Resolve(label.font);
+            string missing = FontCoverage.Of(font).Missing(text);
+            return missing.Length == 0 ? null : $"\"{text}\": {font} cannot draw \"{missing}\"";
+        }
+
+        public void Dispose()
+        {
+            FontCache.ClearAliases();
+            nav.Dispose();
+        }
+    }
+}
