@@ -29,7 +29,7 @@ public sealed partial class GameManager
 
     /// <summary>
     /// Copies the switches in their order; a switch that is neither "true" nor "false" stops the copy there, and the
-    /// values after it keep what they were.
+    /// values after it keep what they were. The ad interval is copied only when the server sent one.
     /// </summary>
     public void ApplyConstants()
     {
@@ -47,7 +47,8 @@ public sealed partial class GameManager
         rateUsEnabled = rate;
         if (!ReadSwitch(c.BannerBg, "BannerBg", out bool banner)) return;
         bannerBgEnabled = banner;
-        GameConfigs.adsInterval = c.AdsInterval;
+        // Only an interval the server sent replaces the configured one (offline the game keeps its own).
+        if (c.AdsIntervalFromServer) GameConfigs.adsInterval = c.AdsInterval;
         checkMethod = c.checkMethode;
     }
 

@@ -89,6 +89,33 @@ public class MessageBusTests : IDisposable
     }
 
     [Fact]
+    public void AHandlerThatTakesItselfOffAndOnAgainDuringItsDeliveryIsCalledOncePerMessage()
+    {
+        var a = new Listener("a", bus);
+        var habit = new Listener("habit", bus);
+        var twice = new Listener("twice", bus);
+        var c = new Listener("c", bus);
+        var late = new Listener("late", bus);
+        a.Subscribe(); habit.Subscribe(); twice.Subscribe(); twice.Subscribe(); c.Subscribe();
+        // The game's way to subscribe: off first, then on, so a repeated set-up never holds a handler twice. (The
+        // count only keeps a walk that hands the message round for ever from hanging the test.)
+        habit.OnMessage = _ => { if (habit.Got.Count < 20) { habit.Unsubscribe(); habit.Subscribe(); } };
+        twice.OnMessage = _ => { if (twice.Got.Count < 20) { twice.Unsubscribe(); twice.Subscribe(); } };
+        // A newcomer subscribed during a delivery still gets that message.
+        c.OnMessage = _ => { late.Subscribe(); c.OnMessage = null; };
+
+        MessageBus.AnnouceHighPriorityMessage(new BusMessage(MessageBusType.DiamondChanged, 1));
+        MessageBus.Annouce(new BusMessage(MessageBusType.DiamondChanged, 2));
+        world.Frames(1);
+
+        Assert.Equal(new[] { "a:1", "a:2" }, a.Got);
+        Assert.Equal(new[] { "habit:1", "habit:2" }, habit.Got);
+        Assert.Equal(new[] { "twice:1", "twice:1", "twice:2", "twice:2" }, twice.Got);
+        Assert.Equal(new[] { "c:1", "c:2" }, c.Got);
+        Assert.Equal(new[] { "late:1", "late:2" }, late.Got);
+    }
+
+    [Fact]
     public void SubscriptionIdentityCountsAndRemovesOneAtATime()
     {
         var a = new Listener("a", bus);

@@ -12,6 +12,9 @@ public class ObjectPoolTests : IDisposable
     public sealed class Row : Component
     {
         public GameObject? label;
+        /// <summary>What the row does when it is switched off (on its way back to the pool).</summary>
+        public Action? Disabled;
+        public override void OnDisable() => Disabled?.Invoke();
     }
 
     public ObjectPoolTests()
@@ -73,6 +76,60 @@ public class ObjectPoolTests : IDisposable
         var idle = GenericObjectPool.GetPooled(template, null, false);
         GameObject.DestroyImmediate(idle[0]);
         Assert.Same(idle[1], GenericObjectPool.Spawn(template));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void CopiesOfATemplateKeptSwitchedOffAreHandedOutActive(bool pooled)
+    {
+        template.SetActive(false);
+        if (pooled) GenericObjectPool.CreatePool(template, 1);
+
+        var idle = GenericObjectPool.Spawn(template);
+        var made = GenericObjectPool.Spawn(template);
+
+        Assert.True(idle.activeSelf && made.activeSelf);
+        Assert.True(made.GetComponent<Row>()!.isActiveAndEnabled);
+        Assert.False(template.activeSelf);
+    }
+
+    [Fact]
+    public void ACopyDestroyedFromOutsideIsDroppedFromThePoolNotPutBackDead()
+    {
+        GenericObjectPool.CreatePool(template, 0);
+        var lost = GenericObjectPool.Spawn(template);
+        var kept = GenericObjectPool.Spawn(template);
+        GameObject.DestroyImmediate(lost);
+
+        Assert.False(GenericObjectPool.IsSpawned(lost));
+        Assert.Equal(1, GenericObjectPool.CountSpawned(template));
+        Assert.Equal(new[] { kept }, GenericObjectPool.GetSpawned(template, null, false));
+        GenericObjectPool.Recycle(lost);
+        GenericObjectPool.RecycleAll(template);
+
+        Assert.Equal(new[] { kept }, GenericObjectPool.GetPooled(template, null, false));
+        Assert.Same(kept, GenericObjectPool.Spawn(template));
+        Assert.True(GenericObjectPool.Spawn(template).IsAlive);
+    }
+
+    [Fact]
+    public void ARecycleAllWhoseCopiesSpawnAndRecycleOnTheirWayBackTakesEveryCopyBack()
+    {
+        var badge = new GameObject("Badge");
+        GenericObjectPool.CreatePool(template, 3);
+        GenericObjectPool.CreatePool(badge, 1);
+        var rows = Enumerable.Range(0, 3).Select(_ => GenericObjectPool.Spawn(template)).ToList();
+        GenericObjectPool.Spawn(badge);
+        // Each row, going back, takes its badges back and puts a fresh one up: pool calls inside a pool call.
+        foreach (var row in rows)
+            row.GetComponent<Row>()!.Disabled = () => { GenericObjectPool.RecycleAll(badge); GenericObjectPool.Spawn(badge); };
+
+        GenericObjectPool.RecycleAll(template);
+
+        Assert.All(rows, r => Assert.True(r.IsAlive && !r.activeSelf));
+        Assert.Equal((3, 0), (GenericObjectPool.CountPooled(template), GenericObjectPool.CountSpawned(template)));
+        Assert.Equal(1, GenericObjectPool.CountSpawned(badge));
     }
 
     [Fact]

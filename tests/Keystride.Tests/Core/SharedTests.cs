@@ -20,11 +20,32 @@ public class SharedTests : IDisposable
     [InlineData("2.0", 3, "1.0", 7, -1)]
     [InlineData("1.0", 4, "9.9", 4, 0)]
     [InlineData("1.2.0", -1, "1.2", -1, 0)]
+    [InlineData("1.0b5", -1, "1.0b6", -1, -1)]   // a letter suffix and its number count
+    [InlineData("1.0b10", -1, "1.0b9", -1, 1)]
+    [InlineData("1.0.F1", -1, "1.0.F2", -1, -1)]
+    [InlineData("1.0", -1, "1.0b5", -1, -1)]
+    [InlineData("1.01", -1, "1.1", -1, 0)]
     public void VersionsOrderByBuildNumberOrDottedName(string an, int ab, string bn, int bb, int sign)
     {
         Assert.Equal(sign, Math.Sign(BuildVersion.Compare(new BuildVersion(an, ab), new BuildVersion(bn, bb))));
+        Assert.Equal(-sign, Math.Sign(BuildVersion.Compare(new BuildVersion(bn, bb), new BuildVersion(an, ab))));
         Assert.Equal(1, BuildVersion.Compare(new BuildVersion(an, ab), null));
         Assert.Equal(0, BuildVersion.Compare(null, null));
+    }
+
+    [Theory]
+    [InlineData("1.0b5", -1, "1.0b6", -1, false)]
+    [InlineData("1.2.0", -1, "1.2", -1, true)]
+    [InlineData("1.01", -1, "1.1", -1, true)]
+    [InlineData("x", 35, "1.1.5", 35, true)]     // the build number decides
+    [InlineData("1.0", -1, "1.0", 3, false)]
+    public void EqualVersionsHashAlikeAndFindEachOtherInASet(string an, int ab, string bn, int bb, bool equal)
+    {
+        var a = new BuildVersion(an, ab);
+        var b = new BuildVersion(bn, bb);
+        Assert.Equal((equal, equal), (a.Equals(b), b.Equals(a)));
+        if (equal) Assert.Equal(a.GetHashCode(), b.GetHashCode());
+        Assert.Equal(equal, new HashSet<BuildVersion> { a }.Contains(b));
     }
 
     [Fact]

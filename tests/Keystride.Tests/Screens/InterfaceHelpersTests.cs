@@ -32,10 +32,13 @@ public class InterfaceHelpersTests : IDisposable
         Assert.Equal(new Vector2(2f, scaleY), scaled.localScale);
         Assert.Equal(scaleY == 2f ? new Vector2(2f, 2f) : new Vector2(scaleY, scaleY), forced.localScale);
         Assert.Equal(new Vector2(10f, posY), moved.localPosition);
-        // Enabling again moves again.
-        moved.SetActive(false);
-        moved.SetActive(true);
-        Assert.Equal(posY == 400f ? 400f : 225f, moved.localPosition.Y, 3);
+        // Enabling again (the screen shown a second, a third time) moves it no further.
+        for (int i = 0; i < 2; i++)
+        {
+            moved.SetActive(false);
+            moved.SetActive(true);
+        }
+        Assert.Equal(posY, moved.localPosition.Y, 3);
     }
 
     [Fact]

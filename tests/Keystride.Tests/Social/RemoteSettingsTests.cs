@@ -37,7 +37,7 @@ public class RemoteSettingsTests : IDisposable
     private void Run(float seconds) => world.Frames((int)MathF.Ceiling(seconds * 60f), 1f / 60f);
 
     [Fact]
-    public void OfflineTheDefaultsAreAppliedASecondLater()
+    public void OfflineTheDefaultSwitchesAreAppliedASecondLaterAndTheConfiguredAdIntervalStays()
     {
         var manager = GameManager.Instance;
         manager.rateUsEnabled = true;
@@ -49,7 +49,7 @@ public class RemoteSettingsTests : IDisposable
         Assert.Empty(http.Asked);
         Assert.Contains(world.Lines, l => l.message == "No connection: the remote settings keep their defaults");
         Assert.False(manager.moreGameAndroidActive || manager.moreGameIOSActive || manager.rateUsEnabled || manager.bannerBgEnabled);
-        Assert.Equal(30f, manager.GameConfigs.adsInterval);
+        Assert.Equal(20f, manager.GameConfigs.adsInterval);
     }
 
     [Fact]
@@ -93,6 +93,21 @@ public class RemoteSettingsTests : IDisposable
         Assert.False(parsing.Applied);
         Assert.Equal(20f, GameManager.Instance.GameConfigs.adsInterval);
         Assert.False(GameManager.Instance.moreGameAndroidActive);
+    }
+
+    [Theory]
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    [InlineData("-5")]
+    public void ARemoteAdIntervalThatIsNoTimeIsRefusedWithAWarning(string adi)
+    {
+        http.Answer(address, "<DATA>" + Links(adi) + "</DATA>");
+        var parsing = Start();
+        Run(1.5f);
+
+        Assert.True(world.Warned("ADI is no usable interval"));
+        Assert.False(parsing.Applied);
+        Assert.Equal(20f, GameManager.Instance.GameConfigs.adsInterval);
     }
 
     [Fact]

@@ -11,7 +11,9 @@ namespace Qelt.Utils;
 public sealed partial class GenericObjectPool : Component
 {
     private static GenericObjectPool? known;
-    private static readonly List<GameObject> Scratch = new();
+    // Scratch lists of the recycle-all operations, one per call under way: recycling a copy may run its hooks, and
+    // a hook may spawn or recycle in its turn, so a nested call never writes into the list an outer one is walking.
+    private static readonly Stack<List<GameObject>> Scratch = new();
 
     private readonly Dictionary<GameObject, List<GameObject>> pooled = new();
     private readonly Dictionary<GameObject, GameObject> spawned = new();
@@ -83,12 +85,15 @@ public sealed partial class GenericObjectPool : Component
     public static GameObject Spawn(GameObject template, GameObject? parent, Vector2 localPosition) => Spawn(template, parent, localPosition, 0f);
     public static GameObject Spawn(GameObject template, Vector2 localPosition, float localRotation) => Spawn(template, null, localPosition, localRotation);
 
-    /// <summary>Hands out an idle copy (oldest returned first) or a new one, placed under <paramref name="parent"/>.</summary>
+    /// <summary>
+    /// Hands out an idle copy (oldest returned first) or a new one, placed under <paramref name="parent"/>; either is
+    /// active, also when the template itself is kept switched off.
+    /// </summary>
     public static GameObject Spawn(GameObject template, GameObject? parent, Vector2 localPosition, float localRotation)
     {
         var pool = instance;
         if (!pool.pooled.TryGetValue(template, out var list))
-            return Place(ObjectCloner.Instantiate(template), parent, localPosition, localRotation);
+            return Activated(Place(ObjectCloner.Instantiate(template), parent, localPosition, localRotation));
 
         GameObject? copy = null;
         while (list.Count > 0 && copy == null)
@@ -97,13 +102,15 @@ public sealed partial class GenericObjectPool : Component
             list.RemoveAt(0);
             if (candidate.IsAlive) copy = candidate;
         }
-        if (copy != null)
-        {
-            Place(copy, parent, localPosition, localRotation);
-            copy.SetActive(true);
-        }
-        else copy = Place(ObjectCloner.Instantiate(template), parent, localPosition, localRotation);
+        copy = Place(copy ?? ObjectCloner.Instantiate(template), parent, localPosition, localRotation);
+        // Recorded before it wakes, so a copy whose own start-up recycles it is taken back.
         pool.spawned[copy] = template;
+        return Activated(copy);
+    }
+
+    private static GameObject Activated(GameObject copy)
+    {
+        copy.SetActive(true);
         return copy;
     }
 
@@ -115,11 +122,19 @@ public sealed partial class GenericObjectPool : Component
         return copy;
     }
 
-    /// <summary>Takes a handed-out copy back (inactive, under the pool); an object the pool did not hand out is destroyed.</summary>
+    /// <summary>
+    /// Takes a handed-out copy back (inactive, under the pool); an object the pool did not hand out is destroyed. A
+    /// copy that was destroyed meanwhile is only forgotten: it never goes back to the idle list.
+    /// </summary>
     public static void Recycle(GameObject? copy)
     {
         if (copy == null) return;
         var pool = instance;
+        if (!copy.IsAlive)
+        {
+            pool.spawned.Remove(copy);
+            return;
+        }
         if (pool.spawned.Remove(copy, out var template))
         {
             if (!pool.pooled.TryGetValue(template, out var list)) pool.pooled[template] = list = new List<GameObject>();
@@ -132,28 +147,47 @@ public sealed partial class GenericObjectPool : Component
 
     public static void RecycleAll()
     {
-        Scratch.AddRange(instance.spawned.Keys);
-        RecycleScratch();
+        var copies = TakeScratch();
+        copies.AddRange(instance.spawned.Keys);
+        RecycleAndGiveBack(copies);
     }
 
     public static void RecycleAll(GameObject template)
     {
+        var copies = TakeScratch();
         foreach (var pair in instance.spawned)
-            if (pair.Value == template) Scratch.Add(pair.Key);
-        RecycleScratch();
+            if (pair.Value == template) copies.Add(pair.Key);
+        RecycleAndGiveBack(copies);
     }
 
-    private static void RecycleScratch()
+    private static List<GameObject> TakeScratch() => Scratch.Count > 0 ? Scratch.Pop() : new List<GameObject>();
+
+    private static void RecycleAndGiveBack(List<GameObject> copies)
     {
-        foreach (var copy in Scratch) Recycle(copy);
-        Scratch.Clear();
+        try
+        {
+            foreach (var copy in copies) Recycle(copy);
+        }
+        finally
+        {
+            copies.Clear();
+            Scratch.Push(copies);
+        }
     }
 
-    public static bool IsSpawned(GameObject copy) => instance.spawned.ContainsKey(copy);
+    /// <summary>Whether the object is a handed-out copy (one destroyed meanwhile is not).</summary>
+    public static bool IsSpawned(GameObject copy) => copy.IsAlive && instance.spawned.ContainsKey(copy);
 
     public static int CountPooled(GameObject template) => instance.pooled.TryGetValue(template, out var list) ? list.Count : 0;
 
-    public static int CountSpawned(GameObject template) => instance.spawned.Values.Count(t => t == template);
+    /// <summary>Handed-out copies of the template that are still there.</summary>
+    public static int CountSpawned(GameObject template)
+    {
+        int count = 0;
+        foreach (var pair in instance.spawned)
+            if (pair.Value == template && pair.Key.IsAlive) count++;
+        return count;
+    }
 
     public static int CountAllPooled() => instance.pooled.Values.Sum(l => l.Count);
 
@@ -170,7 +204,7 @@ public sealed partial class GenericObjectPool : Component
         list ??= new List<GameObject>();
         if (!appendToList) list.Clear();
         foreach (var pair in instance.spawned)
-            if (pair.Value == template) list.Add(pair.Key);
+            if (pair.Value == template && pair.Key.IsAlive) list.Add(pair.Key);
         return list;
     }
 

@@ -19,6 +19,11 @@ public sealed class Constants : Component
     public string FacebookNormal = ServerSettings.SocialWebLink;
     /// <summary>Least seconds between full-screen ads.</summary>
     public float AdsInterval = 30f;
+    /// <summary>
+    /// <see cref="AdsInterval"/> came from the content server. Until it does, applying the switches leaves the
+    /// configured interval alone: without a connection the game keeps its own, not the 30 s written here.
+    /// </summary>
+    public bool AdsIntervalFromServer;
     public string AdsID = "";
     public int checkMethode;
     public string IAPEnabled = "false";

@@ -45,8 +45,9 @@ public static class RemoteSettingsXml
     }
 
     /// <summary>
-    /// Copies every DATA/LINKS node into <paramref name="constants"/>. A missing element or a number that does not
-    /// read stops at that element: what was read stays, and false comes back (the switches are then not applied).
+    /// Copies every DATA/LINKS node into <paramref name="constants"/>. A missing element, a number that does not
+    /// read, or an ADI that is no time (not a number, infinite, below 0) stops at that element: what was read stays,
+    /// and false comes back (the switches are then not applied).
     /// </summary>
     public static bool Read(XmlDocument document, Constants constants)
     {
@@ -55,7 +56,14 @@ public static class RemoteSettingsXml
         foreach (XmlNode node in nodes)
         {
             if (!Number(node, "ADI", float.TryParse, out float interval)) return false;
+            if (!float.IsFinite(interval) || interval < 0f)
+            {
+                // NaN would let every ad through (no comparison holds), infinity or a negative time none or all.
+                Log.Warning($"The remote setting ADI is no usable interval ({interval.ToString(CultureInfo.InvariantCulture)}); reading stops there");
+                return false;
+            }
             constants.AdsInterval = interval;
+            constants.AdsIntervalFromServer = true;
             if (!Text(node, "ADSID", out string adsId)) return false;
             constants.AdsID = adsId;
             if (!Number(node, "CHECK_MTD", int.TryParse, out int method)) return false;
