@@ -39,9 +39,6 @@ public sealed partial class KeystrideGamePlay : Component
     public int tickPerTile = 96;
     public int denominator = 2;
     public float speedModifier = 1.0f;
-    public const float lengthTolerance = 0.125f;
-    public int minNormalTicks;
-    public int maxNormalTicks;
     public int continueCount;
     public bool isInitialized;
     private GameState stateBeforePause = GameState.Invalid;
@@ -89,8 +86,6 @@ public sealed partial class KeystrideGamePlay : Component
         tickPerTile = song.tickPerTile;
         denominator = level.denominator;
         speedModifier = song.speedModifier;
-        minNormalTicks = (int)MathF.Floor((1f - lengthTolerance) * tickPerTile);
-        maxNormalTicks = (int)MathF.Ceiling((1f + lengthTolerance) * tickPerTile);
         return true;
     }
 
@@ -100,7 +95,7 @@ public sealed partial class KeystrideGamePlay : Component
     /// </summary>
     public bool SetTilesData(SongTileData? data)
     {
-        if (data == null || levelData == null || data.songDataModel.version != levelData.songData.version) return false;
+        if (levelData == null || !TileDataCache.IsVersionOf(data, levelData.songData)) return false;
         string name = levelData.songData.name;
         if (!IsPlayable(data.songDataModel.tickPerTile, levelData.songData.speedModifier, out string why) ||
             !HasTempo(data.BPM, data.tickPerQuarterNote, out why))

@@ -21,7 +21,7 @@ public static class PlayLauncher
             return null;
         }
         var song = FindInCatalogue(storeID);
-        if (song != null && song.version != data.songDataModel.version)
+        if (song != null && !TileDataCache.IsVersionOf(data, song))
         {
             Log.Warning($"tileData version  >> {data.songDataModel.version}");
             Log.Warning($"levelData version >> {song.version}");

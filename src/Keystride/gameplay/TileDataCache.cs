@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using Keystride.Platform;
 
@@ -72,9 +73,12 @@ public static class TileDataCache
         return FromText(text, SongResources.TileLists + storeID);
     }
 
-    /// <summary>Whether <paramref name="data"/> is a list for this version of <paramref name="song"/> with tiles to play.</summary>
-    public static bool IsUsableFor(SongTileData? data, SongDataModel song) =>
-        data != null && data.songDataModel.version == song.version && data.titledata.Count > 0;
+    /// <summary>
+    /// Whether <paramref name="data"/> was built for this version of <paramref name="song"/>: the one test a kept or
+    /// carried tile list passes before it is played. A list of another version is built again from the song.
+    /// </summary>
+    public static bool IsVersionOf([NotNullWhen(true)] SongTileData? data, SongDataModel song) =>
+        data != null && data.songDataModel.version == song.version;
 
     /// <summary>The JSON text of a list, in ASCII (other characters are escaped).</summary>
     public static string ToText(SongTileData data) => Json.ToJson(data);

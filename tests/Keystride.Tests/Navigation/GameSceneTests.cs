@@ -25,11 +25,11 @@ public class GameSceneTests : IDisposable
         GameManager.Instance.StoreData.songs.First(s => s.storeID == storeID);
 
     /// <summary>Chooses a song as the song list does and opens the game screen.</summary>
-    private void Choose(SongDataModel song)
+    private void Choose(SongDataModel song, float seconds = 1.2f)
     {
         GameManager.Instance.SessionData.currentLevel = new LevelDataModel { songData = song };
         nav.Manager.OpenScene(Scenes.MainGame);
-        nav.Run(1.2f);
+        nav.Run(seconds);
     }
 
     /// <summary>Ends the play with a result, as the note field does after a wrong tap.</summary>
@@ -82,32 +82,80 @@ public class GameSceneTests : IDisposable
         Assert.Equal(18, LivesManager.Instance.CurrentLife);
     }
 
-    [Fact]
-    public void ASongWithoutATileListGoesBackToTheSongListWithoutTakingALife()
+    /// <summary>Ode to Joy as the catalogue would list a newer version of it: its carried list is then out of date.</summary>
+    private static SongDataModel Newer(int by = 2)
     {
-        var song = new SongDataModel { name = "Lost Song", storeID = "no_such_song", version = 1, tickPerTile = 480, speedModifier = 1f };
-        Choose(song);
-        Assert.Equal(Scenes.MainGame, nav.Manager.CurrentScene);
-        nav.Run(1.4f);
-        Assert.Equal(Scenes.SongList, nav.Manager.CurrentScene);
-        Assert.Equal(20, LivesManager.Instance.CurrentLife);
-        Assert.Contains(nav.World.Lines, l => l.message == "tileData null");
+        var song = Song("ode_to_joy");
+        return new SongDataModel
+        {
+            ID = song.ID, name = song.name, storeID = song.storeID, songURL = song.songURL, version = song.version + by,
+            tickPerTile = song.tickPerTile, speedModifier = song.speedModifier, maxBPM = song.maxBPM,
+        };
     }
 
     [Fact]
-    public void ATileListOfAnotherVersionGoesBackToTheSongListWithBothVersionsLogged()
+    public void ACarriedListOfAnotherVersionIsRebuiltFromTheSongsMidiFileThroughTheDownloadCacheAndKept()
     {
-        var song = Song("ode_to_joy");
-        var newer = new SongDataModel { name = song.name, storeID = song.storeID, version = song.version + 2, tickPerTile = song.tickPerTile, speedModifier = 1f };
+        var newer = Newer();
+        var expected = TileListBuilder.BuildCarriedList(Resources.LoadBytes("midi/ode_to_joy")!, newer)!;
+        string expectedText = TileDataCache.ToText(expected);
         Choose(newer);
-        nav.Run(0.9f);
+        Assert.True(nav.RunUntil(() => Game.currentState == MainGameSceneController.UIState.TransitioningToGamePlay, 3f));
+        Assert.Equal(19, LivesManager.Instance.CurrentLife);
+        Assert.Contains(nav.World.Lines, l => l.message == "tileData version  >> " + Song("ode_to_joy").version);
+        Assert.Contains(nav.World.Lines, l => l.message == "levelData version >> " + newer.version);
+
+        // The tiles are those the MIDI file of data/midi builds, and they are kept for this version.
+        Assert.Equal(expected.titledata.Count, Game.gamelogic!.GetTotalTitles());
+        Assert.Equal(expectedText, File.ReadAllText(TileDataCache.TileDataPath("ode_to_joy")!));
+        // The MIDI file came through the download cache, which now holds it under the song's version.
+        Assert.Equal(newer.version, AssetDownloader.Index.entries[newer.songURL].version);
+        Assert.True(Game.gamelogic.CachedLevelData!.noteData.Count > 0);
+    }
+
+    [Fact]
+    public void AKeptListOfTheSongsVersionIsTakenAndOneOfAnotherVersionIsBuiltAgainAndReplaced()
+    {
+        var newer = Newer();
+        // A list kept from an earlier build of this version: five tiles, taken as they are.
+        var five = TileListBuilder.BuildCarriedList(Resources.LoadBytes("midi/ode_to_joy")!, newer)!;
+        five.titledata.RemoveRange(5, five.titledata.Count - 5);
+        Assert.True(TileDataCache.SaveTileData(five, "ode_to_joy"));
+        Choose(newer);
+        Assert.True(nav.RunUntil(() => Game.currentState == MainGameSceneController.UIState.TransitioningToGamePlay, 3f));
+        Assert.Equal(5, Game.gamelogic!.GetTotalTitles());
+
+        // The catalogue moves on a version: the kept list is built again from the MIDI file and replaced.
+        Game.gamelogic.ProcessGameOverEvent();
+        nav.Run(0.5f);
+        var next = Newer(3);
+        Choose(next);
+        Assert.True(nav.RunUntil(() => Game.currentState == MainGameSceneController.UIState.TransitioningToGamePlay, 3f));
+        Assert.True(Game.gamelogic.GetTotalTitles() > 5);
+        var kept = TileDataCache.LoadCachedTileData("ode_to_joy")!;
+        Assert.Equal(next.version, kept.songDataModel.version);
+        Assert.Equal(Game.gamelogic.GetTotalTitles(), kept.titledata.Count);
+    }
+
+    [Theory]
+    [InlineData("no_such_song", "midi/no_such_song.mid", "This song could not be downloaded.", MainGameSceneController.UIState.DownloadError)]
+    [InlineData("BackgroundSong", "midi/BackgroundSong.mid", "This song cannot be played right now.", MainGameSceneController.UIState.ParseError)]
+    public void ASongThatCannotBeLoadedShowsWhyThenGoesBackToTheSongListWithoutTakingALife(string storeID, string url, string message,
+        MainGameSceneController.UIState failed)
+    {
+        // No file at the song's address; or the menus' background song read with a tile far longer than any of its
+        // notes, so that it gives no tiles.
+        var song = new SongDataModel { name = "Lost Song", storeID = storeID, songURL = url, version = 1, tickPerTile = storeID == "no_such_song" ? 480 : 100_000, speedModifier = 1f, maxBPM = 200 };
+        Choose(song, 0.05f);
+        Assert.True(nav.RunUntil(() => nav.Manager.CurrentScene == Scenes.MainGame && Game.currentState == failed, 1f));
+        Assert.Equal(message, Game.lbMessage!.text);
+        Assert.True(Game.lbMessage.gameObject.activeInHierarchy);
+        Assert.Equal(20, LivesManager.Instance.CurrentLife);
+        nav.Run(MainGameSceneController.ErrorShownSeconds - 0.3f);
         Assert.Equal(Scenes.MainGame, nav.Manager.CurrentScene);
         nav.Run(0.5f);
-
         Assert.Equal(Scenes.SongList, nav.Manager.CurrentScene);
         Assert.Equal(20, LivesManager.Instance.CurrentLife);
-        Assert.Contains(nav.World.Lines, l => l.message == "tileData version  >> " + song.version);
-        Assert.Contains(nav.World.Lines, l => l.message == "levelData version >> " + newer.version);
     }
 
     [Theory]

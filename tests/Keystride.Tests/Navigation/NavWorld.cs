@@ -57,6 +57,13 @@ public sealed class NavWorld : IDisposable
     /// <summary>Runs for a number of seconds in frames of 1/60 s.</summary>
     public void Run(float seconds) => Frames((int)MathF.Ceiling(seconds / Frame - 0.001f));
 
+    /// <summary>Runs frames until the condition holds, at most <paramref name="seconds"/>; false when it never did.</summary>
+    public bool RunUntil(Func<bool> condition, float seconds)
+    {
+        for (float t = 0f; t < seconds && !condition(); t += Frame) Frames(1);
+        return condition();
+    }
+
     /// <summary>Runs for a long time in quarter-second frames (the refill of lives).</summary>
     public void RunLong(float seconds) => Frames((int)MathF.Ceiling(seconds / 0.25f - 0.001f), 0.25f);
 

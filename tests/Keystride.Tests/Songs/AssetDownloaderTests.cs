@@ -75,6 +75,26 @@ public class AssetDownloaderTests : IDisposable
         Assert.Empty(failures);
     }
 
+    [Theory]
+    [InlineData("midi/ode_to_joy.mid", null)]
+    [InlineData("midi/no_such_song.mid", "HTTP 404: midi/no_such_song.mid is not among the game's content")]
+    [InlineData("../data/store.csv", "not a path of the game's content: ../data/store.csv")]
+    public void OurOwnSongsAreServedFromTheCarriedFilesNeverFromTheNetwork(string url, string? failure)
+    {
+        Download(1, url);
+        Assert.Empty(http.Asked);
+        if (failure == null)
+        {
+            Assert.Equal(File.ReadAllBytes(Resources.Locate(url)!), Assert.Single(received));
+            Assert.Single(CachedFiles());
+        }
+        else
+        {
+            Assert.Equal(failure, Assert.Single(failures));
+            Assert.Empty(CachedFiles());
+        }
+    }
+
     [Fact]
     public void HigherVersionReplacesTheCachedFile()
     {

@@ -58,7 +58,7 @@ public class CarriedSongsTests
     {
         var song = Catalogue.Single(s => s.storeID == storeID);
         var list = TileDataCache.LoadBuiltInTileData(storeID);
-        Assert.True(TileDataCache.IsUsableFor(list, song));
+        Assert.True(TileDataCache.IsVersionOf(list, song) && list.titledata.Count > 0);
         Assert.True(list!.BPM > 0 && list.tickPerQuarterNote == Notation.TicksPerBeat && list.denominator is 2 or 3);
         Assert.True(list.BPM < song.maxBPM, "stars must be able to speed the song up");
 

@@ -39,8 +39,8 @@ public class TileDataCacheTests
         Assert.Equal("Für Elise", loaded.songDataModel.name);
         Assert.Equal((120f, 96, 2), (loaded.BPM, loaded.tickPerQuarterNote, loaded.denominator));
         Assert.Equal(TileDataCache.ToText(TileListBuilder.ToSongTileData(level, tiles)), TileDataCache.ToText(loaded));
-        Assert.True(TileDataCache.IsUsableFor(loaded, level.songData));
-        Assert.False(TileDataCache.IsUsableFor(loaded, new SongDataModel { version = 4 }));
+        Assert.True(TileDataCache.IsVersionOf(loaded, level.songData));
+        Assert.False(TileDataCache.IsVersionOf(loaded, new SongDataModel { version = 4 }));
     }
 
     [Theory]

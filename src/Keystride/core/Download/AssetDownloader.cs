@@ -136,6 +136,8 @@ public class AssetDownloader : MonoSingleton<AssetDownloader>
 
     private static WebRequest Start(string url)
     {
+        // Our own songs are served from the files carried with the game, never from the network.
+        if (CarriedContent.Serves(url)) return CarriedContent.Get(url);
         try { return Http.Client.Get(url, ClientLimit); }
         catch (Exception e)
         {

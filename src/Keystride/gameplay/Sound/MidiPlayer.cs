@@ -11,8 +11,6 @@ namespace Qelt.Keystride;
 /// </summary>
 public sealed class MidiPlayer : MonoSingleton<MidiPlayer>, INoteSound
 {
-    /// <summary>The resource of the background song whose chords the buttons play.</summary>
-    public const string BackgroundSongResource = "midi/BackgroundSong";
     /// <summary>The track of a song whose notes are played as chords (the tile track).</summary>
     public const int ChordTrack = 1;
     /// <summary>Volume of a background chord's notes.</summary>
@@ -36,7 +34,7 @@ public sealed class MidiPlayer : MonoSingleton<MidiPlayer>, INoteSound
 
     public override void Awake()
     {
-        if (bgMidiFile == null && Resources.Exists(BackgroundSongResource)) bgMidiFile = Resources.LoadBytes(BackgroundSongResource);
+        if (bgMidiFile == null && Resources.Exists(SongResources.BackgroundSong)) bgMidiFile = Resources.LoadBytes(SongResources.BackgroundSong);
         // Every button of the interface plays the next chord after its own click actions.
         Button.AfterAnyClick -= AfterClick;
         Button.AfterAnyClick += AfterClick;
@@ -47,7 +45,7 @@ public sealed class MidiPlayer : MonoSingleton<MidiPlayer>, INoteSound
     /// <summary>Reads the background song and rebuilds the chord queue from its track 1.</summary>
     public void LoadBgSong()
     {
-        if (bgMidiFile == null) Log.Warning($"no background song (\"{BackgroundSongResource}\"); the buttons play no chords");
+        if (bgMidiFile == null) Log.Warning($"no background song (\"{SongResources.BackgroundSong}\"); the buttons play no chords");
         LoadSong(bgMidiFile);
     }
 

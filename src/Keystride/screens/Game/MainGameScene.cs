@@ -56,7 +56,7 @@ public static class MainGameScene
         var loader = Ui.Node(root, "LevelLoader");
         loader.sortingOrder = 600;
         StyledUi.Sky(loader).raycastTarget = true;
-        game.levelLoader = loader;
+        game.levelLoader = loader.AddComponent<LevelLoader>();
 
         var note = Ui.Icon(loader, "Note", IconKind.MusicNote, 260f, Color.white.WithAlpha(0.9f));
         note.gameObject.localPosition = new Vector2(0f, 260f);

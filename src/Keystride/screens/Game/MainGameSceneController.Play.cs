@@ -10,8 +10,8 @@ namespace Qelt.Keystride;
 public sealed partial class MainGameSceneController
 {
     /// <summary>
-    /// A replay of the song the gameplay controller still holds (the same song ID) starts at once; another song loads
-    /// its tiles first, even when it bears the same name.
+    /// A replay of the song the gameplay controller still holds (the same song ID and version) starts at once; another
+    /// song loads its tiles first, even when it bears the same name, and so does a newer version of the same song.
     /// </summary>
     public void BeginLoading()
     {
@@ -19,11 +19,12 @@ public sealed partial class MainGameSceneController
         if (currentLevel == null)
         {
             Log.Warning("The game screen opened without a chosen song; back to the song list");
-            loadRoutine = StartCoroutine(BackToSongList());
+            loadRoutine = StartCoroutine(BackToSongList(ReturnToSongListDelay));
             return;
         }
         var held = gamelogic?.CachedLevelData;
-        if (held != null && gamelogic!.GetTotalTitles() > 0 && held.songData.ID == currentLevel.songData.ID)
+        if (held != null && gamelogic!.GetTotalTitles() > 0 && held.songData.ID == currentLevel.songData.ID
+            && held.songData.version == currentLevel.songData.version)
         {
             StartGamePlay();
             return;
@@ -31,13 +32,17 @@ public sealed partial class MainGameSceneController
         loadRoutine = StartCoroutine(LoadTileDataRoutine());
     }
 
+    /// <summary>
+    /// The song's tiles: the list carried with the game when it is of the song's version; otherwise the song's MIDI
+    /// file comes through the level loader (and the download cache) and its tiles are built (<see cref="HandleSongParsed"/>).
+    /// </summary>
     private IEnumerator LoadTileDataRoutine()
     {
         SetUIState(UIState.Downloading);
         yield return new WaitForSeconds(0.1f);
         var level = currentLevel!;
         var list = TileDataCache.LoadBuiltInTileData(level.songData.storeID);
-        if (list != null && list.songDataModel.version == level.songData.version)
+        if (TileDataCache.IsVersionOf(list, level.songData))
         {
             yield return new WaitForSeconds(0.25f);
             bool taken = gamelogic != null;
@@ -48,17 +53,11 @@ public sealed partial class MainGameSceneController
             }
             yield return null;
             loadRoutine = null;
+            // A list that the play refuses (no tempo, no tiles) is as good as none.
             if (taken) StartGamePlay();
-            else
-            {
-                // A list that the play refuses (no tempo, no tiles) is as good as none.
-                SetUIState(UIState.ParseError);
-                loadRoutine = StartCoroutine(BackToSongList());
-            }
+            else HandleParseError("its carried tile list cannot be played");
             yield break;
         }
-        yield return new WaitForSeconds(ReturnToSongListDelay);
-        yield return null;
         if (list != null)
         {
             Log.Info("tileData version  >> " + list.songDataModel.version);
@@ -66,12 +65,47 @@ public sealed partial class MainGameSceneController
         }
         else Log.Info("tileData null");
         loadRoutine = null;
-        SceneManager.Instance.OpenScene(Scenes.SongList);
+        if (levelLoader == null) HandleDownloadError("the game screen has no level loader");
+        else levelLoader.DownLoadAndCacheSongData(level.songData);
     }
 
-    private IEnumerator BackToSongList()
+    /// <summary>
+    /// The level loader read the song's MIDI file: its note lists, sorted by start time, become the level, whose
+    /// tiles are then taken from the player's kept list of this version or built anew. A file without notes to
+    /// play is a failure the player is told of.
+    /// </summary>
+    public void HandleSongParsed(bool ok, LevelDataModel? data)
     {
-        yield return new WaitForSeconds(ReturnToSongListDelay);
+        if (!shown || currentLevel == null) return;
+        if (!ok || data == null)
+        {
+            HandleParseError("its MIDI file holds no tile notes or no accompaniment");
+            return;
+        }
+        currentLevel.playbackData = TileListBuilder.SortByTime(data.playbackData);
+        currentLevel.noteData = TileListBuilder.SortByTime(data.noteData);
+        currentLevel.BPM = data.BPM;
+        currentLevel.tickPerQuarterNote = data.tickPerQuarterNote;
+        currentLevel.denominator = data.denominator;
+        GameManager.Instance.SessionData.currentLevel = currentLevel;
+        if (gamelogic == null)
+        {
+            HandleParseError("the game screen has no play");
+            return;
+        }
+        gamelogic.Initialize();
+        if (!gamelogic.SetLevelData(currentLevel))
+        {
+            HandleParseError("the song's catalogue entry cannot be played");
+            return;
+        }
+        SetUIState(UIState.ParsingLevelData);
+        gamelogic.PrepareTileData(HandleLoadProgress, HandleTilesReady, HandleParseError);
+    }
+
+    private IEnumerator BackToSongList(float delay)
+    {
+        yield return new WaitForSeconds(delay);
         loadRoutine = null;
         SceneManager.Instance.OpenScene(Scenes.SongList);
     }
@@ -94,7 +128,7 @@ public sealed partial class MainGameSceneController
     private IEnumerator HideLevelLoaderRoutine()
     {
         yield return new WaitForSeconds(1f);
-        levelLoader?.SetActive(false);
+        levelLoader?.gameObject.SetActive(false);
     }
 
     /// <summary>The play ended: the continue offer when it is allowed, else the end of the play.</summary>

@@ -27,13 +27,18 @@ public sealed partial class MainGameSceneController : ScreenController
     public const string WelcomePanelKey = "WelcomePanel";
     public const float DisableObjectsDelay = 0.1f;
     public const float ReturnToSongListDelay = 2f;
+    /// <summary>Seconds a loading failure's message stays on show before the screen goes back to the song list.</summary>
+    public const float ErrorShownSeconds = 3f;
 
     private static readonly BusMessage userDataChangedMessage = new(MessageBusType.UserDataChanged);
     private static readonly BusMessage gameDataChangedMessage = new(MessageBusType.GameDataChanged);
 
     public UIState currentState;
-    /// <summary>Shown while the song loads (its progress bar and message).</summary>
-    public GameObject? levelLoader;
+    /// <summary>
+    /// The scene's level loader: it fetches a song's MIDI file through the download cache and parses it. Its object
+    /// is the loading panel (progress bar and message), shown while the song loads.
+    /// </summary>
+    public LevelLoader? levelLoader;
     public LevelDataModel? currentLevel;
     public KeystrideGamePlay? gamelogic;
     public InGameUIController? inputController;
@@ -54,12 +59,14 @@ public sealed partial class MainGameSceneController : ScreenController
     public TweenPosition? tweenBannerThemes;
 
     private Coroutine? loadRoutine;
+    private bool shown;
 
     public override void OnShow()
     {
+        shown = true;
         Subscribe();
         SetUIState(UIState.Initialized);
-        levelLoader?.SetActive(true);
+        levelLoader?.gameObject.SetActive(true);
         BeginLoading();
         StartCoroutine(DisableObjectsRoutine(DisableObjectsDelay));
         ScreenServices.HideBannerIfShown();
@@ -67,21 +74,35 @@ public sealed partial class MainGameSceneController : ScreenController
 
     public override void OnHide()
     {
+        shown = false;
         Unsubscribe();
         if (loadRoutine != null) { StopCoroutine(loadRoutine); loadRoutine = null; }
+        // A song left while its tiles were being built must not start a play behind the next screen.
+        gamelogic?.CancelTileBuild();
         // The diamonds of the play were kept in memory while it ran; leaving the game screen writes them.
         ProfileHelper.Instance.SaveDeferred();
     }
 
     private void Subscribe()
     {
-        if (gamelogic == null) return;
-        gamelogic.OnGameOver -= OnGameOver;
-        gamelogic.OnGameOver += OnGameOver;
+        Unsubscribe();
+        if (levelLoader != null)
+        {
+            levelLoader.OnDownloadSongProgress += HandleLoadProgress;
+            levelLoader.OnDownloadSongError += HandleDownloadError;
+            levelLoader.OnSongParsed += HandleSongParsed;
+        }
+        if (gamelogic != null) gamelogic.OnGameOver += OnGameOver;
     }
 
     private void Unsubscribe()
     {
+        if (levelLoader != null)
+        {
+            levelLoader.OnDownloadSongProgress -= HandleLoadProgress;
+            levelLoader.OnDownloadSongError -= HandleDownloadError;
+            levelLoader.OnSongParsed -= HandleSongParsed;
+        }
         if (gamelogic != null) gamelogic.OnGameOver -= OnGameOver;
     }
 
@@ -185,17 +206,32 @@ public sealed partial class MainGameSceneController : ScreenController
 
     public void HandleTilesReady()
     {
+        if (!shown) return;
         HandleLoadProgress(1f);
         StartGamePlay();
     }
 
+    /// <summary>The song's MIDI file could not be fetched: its message shows, then the song list opens again.</summary>
     public void HandleDownloadError(string error)
     {
         Log.Warning("Song download failed with error: " + error);
-        SetUIState(UIState.DownloadError);
+        ShowFailure(UIState.DownloadError);
     }
 
-    public void HandleParseError(string error) => SetUIState(UIState.ParseError);
+    /// <summary>The song gave no tiles to play: its message shows, then the song list opens again.</summary>
+    public void HandleParseError(string error)
+    {
+        Log.Warning("The song cannot be played: " + error);
+        ShowFailure(UIState.ParseError);
+    }
+
+    private void ShowFailure(UIState state)
+    {
+        if (!shown) return;
+        SetUIState(state);
+        if (loadRoutine != null) StopCoroutine(loadRoutine);
+        loadRoutine = StartCoroutine(BackToSongList(ErrorShownSeconds));
+    }
 
     private IEnumerator DisableObjectsRoutine(float delay)
     {
