@@ -31,13 +31,9 @@ public sealed class DesktopHost
     {
         HostOptions options;
         try { options = HostOptions.Parse(args); }
-        catch (CommandLineException e)
-        {
-            Console.Error.WriteLine($"Keystride: {e.Message}\n");
-            Console.Error.Write(HostOptions.Usage("Keystride.Desktop"));
-            return 2;
-        }
+        catch (CommandLineException e) { return BadCommandLine(e.Message); }
         if (options.Help) { Console.Out.Write(HostHelp.Text()); return 0; }
+        if (HostOptionChecks.Problem(options) is { } problem) return BadCommandLine(problem);
         HostOptions.Current = options;
         if (!SetUpDataFolder(options)) return 1;
 
@@ -55,6 +51,13 @@ public sealed class DesktopHost
         }
         try { return new DesktopHost(options, script).RunWindow(); }
         finally { Log.CloseFile(); }
+    }
+
+    private static int BadCommandLine(string message)
+    {
+        Console.Error.WriteLine($"Keystride: {message}\n");
+        Console.Error.Write(HostOptions.Usage("Keystride.Desktop"));
+        return 2;
     }
 
     private static bool SetUpDataFolder(HostOptions options)

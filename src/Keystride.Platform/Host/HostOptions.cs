@@ -13,7 +13,7 @@ public sealed class HostOptions
     public static readonly IReadOnlyList<CommandLineOption> All = new CommandLineOption[]
     {
         new("--data-dir", "DIR", "where the profile, settings, logs and caches go (default ~/.local/share/Keystride)", CommandLineOption.NotEmpty),
-        new("--script", "FILE", "play the input from FILE instead of the mouse and keys, then quit", CommandLineOption.NotEmpty),
+        new("--script", "FILE", "play the input from FILE instead of the mouse and keys, then quit", HostFiles.NotTooLarge),
         new("--frames", "N", "quit after N frames", CommandLineOption.PositiveInt),
         new("--window", "WxH", "open the window W by H pixels (default 540x960)", CommandLineOption.Size),
         new("--play", "STOREID", "open a play of that song straight away", CommandLineOption.NotEmpty),
@@ -24,7 +24,7 @@ public sealed class HostOptions
             v => LocalAdSettings.Modes.Contains(v) ? null : "must be ready, offline, empty or failing"),
         new("--offline", null, "count the device as offline: videos, the spin wheel and the consent question wait for a connection"),
         new("--popup", "NAME", "open the popup of that scene name (RatePopUp, FeedbackPopup ...) once the first main screen shows", CommandLineOption.NotEmpty),
-        new("--friends", "FILE", "fill the friend invitation list from FILE, a JSON friend list", CommandLineOption.NotEmpty),
+        new("--friends", "FILE", "fill the friend invitation list from FILE, a JSON friend list", HostFiles.NotTooLarge),
         new("--help", null, "show this help and quit"),
     };
 

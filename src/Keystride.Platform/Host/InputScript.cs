@@ -33,15 +33,11 @@ public static class InputScript
         return commands;
     }
 
-    /// <summary>Reads and parses a script file; a missing or unreadable file is a <see cref="ScriptException"/> at line 0.</summary>
+    /// <summary>Reads and parses a script file; a missing, unreadable or too large file is a <see cref="ScriptException"/> at line 0.</summary>
     public static IReadOnlyList<ScriptCommand> Load(string path)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ScriptException(0, $"cannot read the script {path}: {e.Message}");
-        }
+        string? text = HostFiles.ReadText(path, out string? problem);
+        if (text == null) throw new ScriptException(0, $"cannot read the script {path}: {problem}");
         return Parse(text);
     }
 

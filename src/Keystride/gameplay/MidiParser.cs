@@ -38,6 +38,12 @@ public static class MidiParser
             return Failed;
         }
 
+        if (MidiChunkCheck.Problem(bytes) is { } layout)
+        {
+            Log.Warning($"MIDI song refused before reading: {layout}");
+            return Failed;
+        }
+
         MidiFile file;
         try
         {

@@ -47,6 +47,15 @@ public static class PlayLauncher
         return store.songs.FirstOrDefault(s => s.storeID == storeID);
     }
 
+    /// <summary>Store ids of the catalogue's songs that carry a tile list, in catalogue order: the songs --play can open.</summary>
+    public static List<string> PlayableSongs()
+    {
+        var text = Resources.TryLoadText("store");
+        var store = new StoreData();
+        if (text == null || !StoreCsv.Parse(text, store)) return new List<string>();
+        return store.songs.Select(s => s.storeID).Where(id => Resources.Exists(SongResources.TileLists + id)).ToList();
+    }
+
     /// <summary>The store id asked for with --play, if any.</summary>
     public static string? RequestedSong => HostOptions.Current.Get("--play");
 }

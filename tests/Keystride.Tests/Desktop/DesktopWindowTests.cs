@@ -52,6 +52,19 @@ public sealed class DesktopWindowTests : IDisposable
         Assert.DoesNotContain("cannot open the window", run.Errors);
     }
 
+    [Theory]
+    [InlineData("--play", "no_such_song", "the game has no song \"no_such_song\" (known: ode_to_joy")]
+    [InlineData("--popup", "NoSuchPopup", "the game has no scene \"NoSuchPopup\"")]
+    [InlineData("--script", "/dev/zero", "--script FILE: the file is larger than 1 MB")]
+    [InlineData("--friends", "/dev/zero", "--friends FILE: the file is larger than 1 MB")]
+    public void ASongPopupOrFileTheGameCannotUseEndsTheRunBeforeAnyWindowOpens(string option, string value, string message)
+    {
+        var run = DesktopRun.Start(null, "--data-dir", Path.Combine(dir, "data"), option, value);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(message, run.Errors);
+        Assert.DoesNotContain("cannot open the window", run.Errors);
+    }
+
     [Fact]
     public void TheCommandLineIsCheckedAndExplained()
     {

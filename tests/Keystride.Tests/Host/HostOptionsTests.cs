@@ -54,3 +54,48 @@ public class HostOptionsTests
         Assert.Contains(message, e.Message);
     }
 }
+
+/// <summary>The files and names the command line points at are checked before the game starts.</summary>
+public sealed class HostOptionFileAndNameTests : IDisposable
+{
+    private readonly Core.TestWorld world = new();
+
+    public void Dispose()
+    {
+        SceneRegistry.Clear();
+        world.Dispose();
+    }
+
+    [Theory]
+    [InlineData("--script")]
+    [InlineData("--friends")]
+    public void AFileLargerThanOneMegabyteOrEndlessIsRefused(string option)
+    {
+        string big = world.PathOf("big.txt");
+        File.WriteAllBytes(big, new byte[HostFiles.MaxBytes + 1]);
+        string exact = world.PathOf("exact.txt");
+        File.WriteAllBytes(exact, new byte[HostFiles.MaxBytes]);
+
+        foreach (string file in new[] { big, "/dev/zero" })
+        {
+            var e = Assert.Throws<CommandLineException>(() => HostOptions.Parse(new[] { option, file }));
+            Assert.Contains($"{option} FILE: the file is larger than 1 MB", e.Message);
+        }
+        Assert.Equal(exact, HostOptions.Parse(new[] { option, exact }).Get(option));
+        Assert.Null(HostFiles.ReadText("/dev/zero"));
+        Assert.True(world.Warned("larger than 1 MB"));
+    }
+
+    [Theory]
+    [InlineData("--play ode_to_joy", null)]
+    [InlineData("--play no_such_song", "--play STOREID: the game has no song \"no_such_song\" (known: ode_to_joy, twinkle_twinkle")]
+    [InlineData("--popup RatePopUp", null)]
+    [InlineData("--popup NoSuchPopup", "--popup NAME: the game has no scene \"NoSuchPopup\" (known: ")]
+    public void ASongOrAPopupTheGameDoesNotHaveIsABadCommandLine(string line, string? problem)
+    {
+        string? found = Qelt.Keystride.HostOptionChecks.Problem(HostOptions.Parse(line.Split(' ')));
+        if (problem == null) Assert.Null(found);
+        else Assert.StartsWith(problem, found);
+        if (line.StartsWith("--popup No", StringComparison.Ordinal)) Assert.Contains("RatePopUp", found);
+    }
+}

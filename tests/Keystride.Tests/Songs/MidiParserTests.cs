@@ -109,6 +109,26 @@ public class MidiParserTests
         Assert.Null(MidiParser.Parse(bytes));
     }
 
+    [Theory]
+    [InlineData("a text event", 0xFF, 0x01)]
+    [InlineData("a system event", 0xF0, -1)]
+    public void AnEventClaimingMoreBytesThanTheFileHoldsIsRefusedBeforeAnyMemoryIsReserved(string what, int status, int metaType)
+    {
+        // The largest length a MIDI file can write (0x0FFFFFFF, about 268 MB) in front of a few real bytes.
+        var head = metaType >= 0 ? new[] { (byte)status, (byte)metaType } : new[] { (byte)status };
+        var claim = head.Concat(new byte[] { 0xFF, 0xFF, 0xFF, 0x7F, (byte)'h', (byte)'i' }).ToArray();
+        byte[] bytes = File(96, new[] { new Ev(0, claim), On(0, 60), Off(96, 60) });
+        using var log = new LogCapture();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int result = MidiParser.ParseNotesData(bytes, new MidiSongData());
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated < 1_000_000, $"{what}: reading a {bytes.Length}-byte file reserved {allocated} bytes");
+        Assert.True(result == MidiParser.Failed, what);
+        Assert.True(log.Has("MIDI song refused"), what);
+    }
+
     [Fact]
     public void NoCutOrFlippedByteCrashesOrHangs()
     {
