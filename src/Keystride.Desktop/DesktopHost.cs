@@ -62,21 +62,22 @@ public sealed class DesktopHost
 
     private static bool SetUpDataFolder(HostOptions options)
     {
+        string folder;
         try
         {
             if (options.DataDir is { } dir) DataFolder.Path = Path.GetFullPath(dir);
-            string log = Path.Combine(DataFolder.Path, LogFileName);
-            // Each run starts its own log; the one before is kept beside it.
-            if (File.Exists(log)) File.Move(log, Path.Combine(DataFolder.Path, PreviousLogFileName), overwrite: true);
-            Log.OpenFile(log);
-            Log.Info($"data folder {DataFolder.Path}, resources {Resources.Root}");
-            return true;
+            folder = DataFolder.Path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"Keystride: cannot use the data folder {options.DataDir ?? DataFolder.DefaultPath()}: {e.Message}");
             return false;
         }
+        // Each run starts its own log and the one before is kept beside it; a folder that takes no writes (read-only,
+        // full) costs the log file, not the game.
+        Log.OpenRunFile(Path.Combine(folder, LogFileName), Path.Combine(folder, PreviousLogFileName));
+        Log.Info($"data folder {folder}, resources {Resources.Root}");
+        return true;
     }
 
     private int RunWindow()

@@ -30,13 +30,6 @@ public sealed class FileAnalytics : IAnalytics
                 };
             line["parameters"] = p;
         }
-        try
-        {
-            File.AppendAllText(Path.Combine(DataFolder.Path, FileName), line.ToJsonString() + "\n");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not write the analytics event {name}: {e.Message}");
-        }
+        AtomicFile.TryAppendLine(Path.Combine(DataFolder.Path, FileName), line.ToJsonString(), "the analytics log");
     }
 }

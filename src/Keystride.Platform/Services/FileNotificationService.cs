@@ -55,13 +55,6 @@ public sealed class FileNotificationService : ILocalNotificationService
 
     private static void Write(JsonObject line)
     {
-        try
-        {
-            File.AppendAllText(Path.Combine(DataFolder.Path, FileName), line.ToJsonString() + "\n");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not write the notification log: {e.Message}");
-        }
+        AtomicFile.TryAppendLine(Path.Combine(DataFolder.Path, FileName), line.ToJsonString(), "the notification log");
     }
 }

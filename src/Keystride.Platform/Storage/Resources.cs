@@ -35,8 +35,16 @@ public static class Resources
     {
         string? full = Locate(path);
         if (full == null) { Log.Warning($"resource \"{path}\" not found under {Root}"); return null; }
-        try { return File.ReadAllBytes(full); }
-        catch (IOException e) { Log.Warning($"resource \"{path}\" unreadable: {e.Message}"); return null; }
+        try
+        {
+            DiskFaults.BeforeRead(full);
+            return File.ReadAllBytes(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"resource \"{path}\" unreadable: {e.Message}");
+            return null;
+        }
     }
 
     public static string? LoadText(string path)

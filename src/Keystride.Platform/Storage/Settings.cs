@@ -15,6 +15,8 @@ public static class PlayerPrefs
     private static Dictionary<string, JsonNode?>? values;
     private static string? filePath;
     private static bool autoSave = true;
+    // Set when an unreadable settings file could not be moved aside: it is then never overwritten in this run.
+    private static bool keepUnwritten;
 
     /// <summary>The file; defaults to settings.json in the data folder.</summary>
     public static string FilePath
@@ -97,9 +99,11 @@ public static class PlayerPrefs
     {
         var result = new Dictionary<string, JsonNode?>();
         string path = FilePath;
+        keepUnwritten = false;
         if (!File.Exists(path)) return result;
         try
         {
+            DiskFaults.BeforeRead(path);
             if (JsonNode.Parse(File.ReadAllText(path)) is JsonObject obj)
             {
                 foreach (var pair in obj) result[pair.Key] = pair.Value?.DeepClone();
@@ -109,19 +113,23 @@ public static class PlayerPrefs
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            string kept = path + ".broken";
-            Log.Warning($"settings file {path} is unreadable ({e.Message}); kept as {kept}, starting with empty settings");
-            try { File.Copy(path, kept, overwrite: true); } catch (IOException) { }
+            Log.Warning($"settings file {path} is unreadable ({e.Message}); starting with the default settings");
+            // What could not be read is kept under a name of its own; when even that fails, this run writes no
+            // settings, so the file stays as it was for a later look.
+            if (KeptFiles.MoveAside(path) == null)
+            {
+                keepUnwritten = true;
+                Log.Warning($"settings changed in this run are not saved, so {path} is left as it is");
+            }
             return result;
         }
     }
 
     private static void SaveLocked()
     {
+        if (keepUnwritten) return;
         var obj = new JsonObject();
         foreach (var pair in Values.OrderBy(p => p.Key, StringComparer.Ordinal)) obj[pair.Key] = pair.Value?.DeepClone();
-        try { AtomicFile.WriteAllText(FilePath, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true })); }
-        catch (IOException e) { Log.Warning($"could not write settings {FilePath}: {e.Message}"); }
-        catch (UnauthorizedAccessException e) { Log.Warning($"could not write settings {FilePath}: {e.Message}"); }
+        AtomicFile.TryWriteAllText(FilePath, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }), "the settings");
     }
 }

@@ -7,7 +7,13 @@ namespace Qelt.Keystride;
 // in the data folder, all plain text.
 public sealed partial class GameManager
 {
-    /// <summary>Reads the cached tables and the last dumps (a missing file gives an empty text).</summary>
+    /// <summary>Stored-settings key of the version (of the version record's "achievement") the cached tables were copied from.</summary>
+    public const string AchievementCacheVersionKey = "achievementCacheVersion";
+
+    /// <summary>Whether achievement tables were loaded; without them the profile's achievement texts are left as they are.</summary>
+    public bool AchievementTablesLoaded { get; private set; }
+
+    /// <summary>Reads the cached tables and the last dumps (a missing or unreadable file gives an empty text).</summary>
     public void ReadAchievementFiles()
     {
         achievementPropertiesText = FileStore.ReadText(achievementPropertiesPath, filePassword, true) ?? "";
@@ -16,20 +22,56 @@ public sealed partial class GameManager
         unlockedDumpText = FileStore.ReadText(unlockedDumpPath, filePassword, true) ?? "";
     }
 
-    /// <summary>Sets up the achievements from the cached tables, or from the tables carried with the game when a cache is empty.</summary>
+    /// <summary>
+    /// Sets up the achievements. The tables carried with the game win over the cached copies unless the cache is
+    /// whole and was copied from a newer version of them; a cache that is damaged is kept aside, one that is older
+    /// is written again from the carried tables, and a carried table that is not whole is never cached. When no
+    /// table can be used at all, the achievements stay off for the run and the player's saved achievement state is
+    /// left as it is.
+    /// </summary>
     public void InitializeAchievements(Action? onDone, Action<string>? onError)
     {
-        if (string.IsNullOrEmpty(achievementPropertiesText) || string.IsNullOrEmpty(achievementTableText))
+        string carriedProperties = Resources.TryLoadText("achievementProperties") ?? "";
+        string carriedTable = Resources.TryLoadText("achievement") ?? "";
+        if (carriedProperties.Length == 0 || carriedTable.Length == 0) Log.Warning("Can't read achievement data from resource =.=");
+        var carried = AchievementTableCheck.Judge(carriedProperties, carriedTable);
+        if (!carried.Whole && carriedProperties.Length > 0 && carriedTable.Length > 0)
+            Log.Warning($"The achievement tables carried with the game are damaged: {carried.Problem}");
+
+        bool cached = achievementPropertiesText.Length > 0 || achievementTableText.Length > 0;
+        var cache = AchievementTableCheck.Judge(achievementPropertiesText, achievementTableText);
+        bool cacheNewer = cached && cache.Whole && PlayerPrefs.GetInt(AchievementCacheVersionKey, -1) > versionsData.achievement;
+        if (cached && !cache.Whole)
         {
-            string? properties = Resources.TryLoadText("achievementProperties");
-            string? table = Resources.TryLoadText("achievement");
-            if (properties == null || table == null) Log.Warning("Can't read achievement data from resource =.=");
-            achievementPropertiesText = properties ?? "";
-            achievementTableText = table ?? "";
-            AchievementHelper.Instance.InitializeWithCSV(achievementPropertiesText, achievementTableText);
-            SaveAchievementCaches();
+            Log.Warning($"The cached achievement tables ({achievementPropertiesPath}, {achievementTablePath}) are damaged: {cache.Problem}; they are kept aside and not used");
+            FileStore.KeepAside(achievementPropertiesPath, true);
+            FileStore.KeepAside(achievementTablePath, true);
         }
-        else AchievementHelper.Instance.InitializeWithCSV(achievementPropertiesText, achievementTableText);
+
+        bool useCarried = !cacheNewer && carried.Usable;
+        bool useCache = !useCarried && cached && cache.Whole;
+        if (!useCarried && !useCache)
+        {
+            Log.Warning("No achievement table can be read: achievements are off in this run, and the player's achievement state is kept as it was saved");
+            Callbacks.InvokeSafe(onDone);
+            return;
+        }
+        if (useCarried && carried.Whole && (carriedProperties != achievementPropertiesText || carriedTable != achievementTableText))
+        {
+            if (cached && cache.Whole) Log.Info("The cached achievement tables are older than the ones carried with the game; they are written again");
+            achievementPropertiesText = carriedProperties;
+            achievementTableText = carriedTable;
+            SaveAchievementCaches();
+            PlayerPrefs.SetInt(AchievementCacheVersionKey, versionsData.achievement);
+        }
+        else if (useCarried)
+        {
+            achievementPropertiesText = carriedProperties;
+            achievementTableText = carriedTable;
+        }
+        else Log.Warning("The cached achievement tables are used in place of the carried ones");
+        AchievementHelper.Instance.InitializeWithCSV(achievementPropertiesText, achievementTableText);
+        AchievementTablesLoaded = true;
         Callbacks.InvokeSafe(onDone);
     }
 

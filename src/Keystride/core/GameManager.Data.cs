@@ -22,8 +22,12 @@ public sealed partial class GameManager
     public string configURL => ServerSettings.ContentServer + "/QRV/Lyrafall/config.txt";
     public string versionURL => ServerSettings.ContentServer + "/QRV/Lyrafall/version.txt";
 
-    /// <summary>Reads the data file "config"; missing or unreadable: every default, the latter with a warning.</summary>
-    public void LoadGameConfigDataFromLocal() => configs = LoadCarried<GameConfigModel>("config");
+    /// <summary>
+    /// Reads the data file "config"; missing or unreadable: every default, the latter with a warning. A section
+    /// left null, or a price, amount or speed out of range, takes its default with a warning.
+    /// </summary>
+    public void LoadGameConfigDataFromLocal() =>
+        configs = GameConfigCheck.Apply(LoadCarried<GameConfigModel>("config"), "The configuration (data file \"config\")");
 
     /// <summary>Reads the data file "version"; missing or unreadable: all versions 0.</summary>
     public void LoadVersionsFromLocal() => versionsData = LoadCarried<GameVersionModel>("version");

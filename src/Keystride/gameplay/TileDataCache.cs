@@ -32,16 +32,7 @@ public static class TileDataCache
             Log.Warning($"Cannot save a tile list under the store id \"{storeID}\"");
             return false;
         }
-        try
-        {
-            AtomicFile.WriteAllBytes(path, Encoding.ASCII.GetBytes(ToText(data)));
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            Log.Warning($"Could not save the tile list {path}: {e.Message}");
-            return false;
-        }
+        return AtomicFile.TryWriteAllBytes(path, Encoding.ASCII.GetBytes(ToText(data)), "the tile list");
     }
 
     /// <summary>The list kept for the song, or null (with a warning when the file is there but broken).</summary>

@@ -5,9 +5,14 @@ namespace Qelt.Keystride;
 /// <summary>The saved texts of the achievement state: writing them for the profile and restoring them at start-up.</summary>
 public sealed partial class AchievementHelper
 {
-    /// <summary>Files in the data folder where a saved text that could not be restored is kept for a later look.</summary>
+    /// <summary>Files in the data folder where a saved text that could not be restored is kept for a later look (later ones add the time).</summary>
     public const string RejectedPropertiesFile = "achievement_properties_rejected.csv";
     public const string RejectedStatesFile = "achievement_states_rejected.csv";
+
+    // Saved marks and counters that the tables in use do not know (a table that lost rows, or an older one): they
+    // go back into every dump, so a table that cannot hold them never erases what the player earned.
+    private readonly List<(string id, bool unlocked, bool claimed)> unknownStates = new();
+    private readonly List<(string name, int value)> unknownValues = new();
 
     /// <summary>The counter dump for the profile; null (the profile keeps its old text) before the tables are loaded.</summary>
     public string? DumpCurrentProperties()
@@ -16,7 +21,7 @@ public sealed partial class AchievementHelper
         {
             var all = AchievementManager.GetAllPropertyData();
             if (all == null) { Log.Warning("All properties data return as null!"); return null; }
-            string text = AchievementDumps.WriteProperties(all);
+            string text = AchievementDumps.WriteProperties(all) + string.Concat(unknownValues.Select(v => $"{v.name},{v.value}\n"));
             IsDataChanged = false;
             return text;
         }
@@ -34,7 +39,8 @@ public sealed partial class AchievementHelper
         {
             var all = AchievementManager.GetAllAchievementData();
             if (all == null) { Log.Warning("All achievements data return as null!"); return null; }
-            return AchievementDumps.WriteStates(all);
+            return AchievementDumps.WriteStates(all)
+                + string.Concat(unknownStates.Select(a => $"{a.id},{(a.unlocked ? "x" : "")},{(a.claimed ? "x" : "")}\n"));
         }
         catch (Exception e) when (e is InvalidOperationException or NullReferenceException or KeyNotFoundException)
         {
@@ -55,6 +61,8 @@ public sealed partial class AchievementHelper
     {
         List<(string name, int value)>? values = null;
         List<(string id, bool unlocked, bool claimed)>? states = null;
+        unknownStates.Clear();
+        unknownValues.Clear();
         if (!string.IsNullOrEmpty(statesDump) && !AchievementDumps.TryReadStates(statesDump, out states, out string stateProblem))
         {
             Reject("unlocked and claimed achievements", statesDump, stateProblem, RejectedStatesFile);
@@ -68,23 +76,22 @@ public sealed partial class AchievementHelper
         if (states != null)
             foreach (var (id, unlocked, claimed) in states)
             {
+                if (AchievementManager.GetAchievement(id) == null) { unknownStates.Add((id, unlocked, claimed)); continue; }
                 if (unlocked) AchievementManager.UnlockAchievement(id);
                 if (claimed) AchievementManager.MarkClaimed(id);
             }
         if (values != null)
-            foreach (var (name, value) in values) AchievementManager.SetPropertyValue(name, value);
+            foreach (var (name, value) in values)
+            {
+                if (AchievementManager.GetProperty(name) == null) { unknownValues.Add((name, value)); continue; }
+                AchievementManager.SetPropertyValue(name, value);
+            }
     }
 
     private static void Reject(string what, string text, string problem, string fileName)
     {
-        Log.Warning($"The saved {what} cannot be read ({problem}); they start from the table's values. The text is kept in {fileName}.");
-        try
-        {
-            AtomicFile.WriteAllText(DataFolder.File(fileName), text);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not keep the unreadable {what} aside: {e.Message}");
-        }
+        // An earlier rejected text keeps its file; this one gets a name of its own.
+        string kept = KeptFiles.WriteAside(fileName, text) ?? "no file (the disk refused it)";
+        Log.Warning($"The saved {what} cannot be read ({problem}); they start from the table's values. The text is kept in {kept}.");
     }
 }

@@ -75,11 +75,22 @@ public static class AchievementTableReader
 
     /// <summary>
     /// An achievement record from its table cells; conditions are [[counter, ">"|"<"|"=", target], ...] and rewards
-    /// [[amount, "diamond"|"life"], ...] in JSON. Null when there is no condition, no reward, or the JSON is damaged.
+    /// [[amount, "diamond"|"life"], ...] in JSON. Null when there is no condition, no reward, a reward below 0, or
+    /// the JSON is damaged (all but the first warned).
     /// </summary>
     public static AchievementData? CreateAchievementModel(string id, string title, string description, string note,
         string conditionsJson, string rewardsJson, bool active, bool hidden, string? tag)
     {
+        var data = TryCreateAchievementModel(id, title, description, note, conditionsJson, rewardsJson, active, hidden, tag, out string? problem);
+        if (problem != null) Log.Warning($"achievement {id}: {problem}; row skipped");
+        return data;
+    }
+
+    /// <summary>As <see cref="CreateAchievementModel"/>, telling what is wrong instead of warning; no problem and no record for a row without conditions.</summary>
+    public static AchievementData? TryCreateAchievementModel(string id, string title, string description, string note,
+        string conditionsJson, string rewardsJson, bool active, bool hidden, string? tag, out string? problem)
+    {
+        problem = null;
         var conditions = new List<AchievementConditionData>();
         var rewards = new List<AchievementReward>();
         try
@@ -98,13 +109,19 @@ public static class AchievementTableReader
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
-            Log.Warning($"achievement {id}: conditions or rewards are not valid JSON arrays ({e.Message}); row skipped");
+            problem = $"conditions or rewards are not valid JSON arrays ({e.Message})";
             return null;
         }
         if (rewards.Count == 0)
         {
             // The list shows the first reward of every row, and a claim must pay something.
-            Log.Warning($"achievement {id}: has no reward; row skipped");
+            problem = "has no reward";
+            return null;
+        }
+        if (rewards.FirstOrDefault(r => r.amount < 0) is { } taking)
+        {
+            // A claim would take diamonds or lives away.
+            problem = $"a reward of {taking.amount} {taking.type} is below 0";
             return null;
         }
         return new AchievementData

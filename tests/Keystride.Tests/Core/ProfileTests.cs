@@ -171,9 +171,11 @@ public class ProfileTests : IDisposable
     }
 
     [Fact]
-    public void MissingListsInAHandWrittenProfileReadAsEmpty()
+    public void NullListsAndTextsInAHandWrittenProfileReadAsEmpty()
     {
-        var profile = Load("{\"life\": 3, \"diamond\": 9, \"listBoughtSongs\": null, \"isLoggedInFacebook\": true}");
+        var profile = Load("{\"life\": 3, \"diamond\": 9, \"listHighscore\": null, \"listBoughtSongs\": null, \"listFavoriteSongs\": [], " +
+            "\"isLoggedInFacebook\": true, \"timeStartCountdown\": 0, \"timeToResumeAds\": 0, \"timeToLockTheme\": 0, " +
+            "\"achievementPropertiesValueCSV\": null, \"achievementUnlockedAndClaimedCSV\": \"\", \"lastsyncDevice\": null, \"dataVersion\": 4}");
         Assert.Equal((3, 9, 30), (profile.CurrentLife, profile.CurrentDiamond, profile.MaxLife));
         Assert.Empty(profile.ListBoughtSongs);
         Assert.Empty(profile.ListHighScore!);

@@ -77,18 +77,17 @@ public class StartupTests : IDisposable
     }
 
     [Fact]
-    public void MissingTextsDoNotHangTheLoadingViewForEver()
+    public void MissingTextsFailTheirStepAtOnceAndTheGameGoesOnInEnglish()
     {
         world.UseRepoDataWithout("Localization");
         var initializer = Boot();
         RunUntilEntered(initializer, 3f);
-        Assert.False(initializer.EnteredGame);
         Assert.Contains(world.Lines, l => l.message == "Error : Could not load localization data");
 
-        RunUntilEntered(initializer, 5f);
+        // No wait for the step time-out: the step said it cannot finish.
         Assert.True(initializer.EnteredGame);
-        Assert.InRange(initializer.EnteredAt, 5f, 5.4f);
-        Assert.True(world.Warned("GameLocalization not done"));
+        Assert.InRange(initializer.EnteredAt, 1.45f, 1.6f);
+        Assert.True(world.Warned("Loading steps failed (GameLocalization)"));
         Assert.Equal("English", Localization.CurrentLanguage);
     }
 

@@ -40,17 +40,18 @@ public class StoreCatalogueTests : IDisposable
     }
 
     [Theory]
-    [InlineData("4,Short,row,x,short,1,0,0,100,480,1,0\n", false)]           // one cell too few: silently skipped
+    [InlineData("4,Short,row,x,short,1,0,0,100,480,1,0\n", true)]            // one cell too few
     [InlineData("5,Bad,id,x,../escape,1,0,0,100,480,1,,0\n", true)]          // storeID that is no plain name
     [InlineData("6,Bad,num,x,bad_num,one,0,0,100,480,1,,0\n", true)]         // a number cell without a number
     [InlineData("7,Bad,table,x,bad_table,1,0,0,100,480,1,\"[1,\"\"a\"\"]\",0\n", true)]
     [InlineData("8,Bad,id,x,\"a b\",1,0,0,100,480,1,,0\n", true)]
+    [InlineData("4,Minuet \"in G,x,short,1,0,0,100,480,1,,0\n", true)]      // a quote never closed does not swallow the next rows
     public void UnreadableRowsAreLeftOutAndTheNextRowsStillRead(string badRow, bool warned)
     {
         var store = Parse("1,Good,A,x,good,1,0,0,100,480,1,,0\n" + badRow + "9,After,B,y,after,1,0,0,100,480,1,,0\n");
 
         Assert.Equal(new[] { "good", "after" }, store.songs.Select(s => s.storeID));
-        Assert.Equal(warned, world.Warned("Song catalogue row 2"));
+        Assert.Equal(warned, world.Warned("Song catalogue line 3"));
     }
 
     [Theory]

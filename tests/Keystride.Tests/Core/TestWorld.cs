@@ -77,11 +77,23 @@ public sealed class TestWorld : IDisposable
         Analytics.Service = new FileAnalytics();
         GameInitializer.StepTimeout = 5f;
         GameInitializer.AudioTimeout = 5f;
+        DiskFaults.Reset();
+        FileWriteWarnings.Reset();
+        Qelt.Utils.FileStore.ForgetUnreadable();
         Localization.LoadCsv("KEY,English\n");
         Localization.SetLanguage(Localization.Fallback);
     }
 
     public string PathOf(string name) => Path.Combine(Folder, name);
+
+    /// <summary>A new run of the game on the same data folder and clock: a fresh engine and game statics, the settings read again.</summary>
+    public void Restart()
+    {
+        Engine.Reset();
+        RealTimer.Source = null;
+        ResetGameStatics();
+        PlayerPrefs.Reload();
+    }
 
     /// <summary>Carried data of the test's own: a folder with the given files (name to text) in place of data/.</summary>
     public string UseCarriedData(params (string name, string text)[] files)

@@ -14,6 +14,39 @@ public delegate void CsvRowHandler(int rowIndex, List<string> cells);
 /// </summary>
 public static class CsvReader
 {
+    /// <summary>
+    /// Reads a table whose rows are lines: each line, ended by a line feed, a carriage return or both (so a file
+    /// saved with any line ends reads the same), is one row under the grammar of <see cref="ReadRows"/>, and a
+    /// quote never reaches past its line. A line that ends inside quotes is not delivered: <paramref name="onBrokenLine"/>
+    /// gets its index, and the lines after it are read as usual. Row indexes are line indexes (the first line is 0);
+    /// a line feed at the very end of the text gives no empty row.
+    /// </summary>
+    public static void ReadLines(string? text, CsvRowHandler handler, Action<int>? onBrokenLine = null)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        int index = 0;
+        int start = 0;
+        for (int i = 0; i <= text.Length; i++)
+        {
+            bool end = i == text.Length;
+            if (!end && text[i] != '\n' && text[i] != '\r') continue;
+            if (!end || i > start)
+            {
+                bool delivered = false;
+                int line = index;
+                ReadRows(text[start..i] + "\n", (_, cells) =>
+                {
+                    delivered = true;
+                    handler(line, cells);
+                });
+                if (!delivered) onBrokenLine?.Invoke(line);
+            }
+            if (!end && text[i] == '\r' && i + 1 < text.Length && text[i + 1] == '\n') i++;
+            start = i + 1;
+            index++;
+        }
+    }
+
     public static void ReadRows(string? text, CsvRowHandler handler)
     {
         if (string.IsNullOrEmpty(text)) return;

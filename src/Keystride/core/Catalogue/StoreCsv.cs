@@ -6,9 +6,13 @@ using Qelt.Utils;
 namespace Qelt.Keystride;
 
 /// <summary>
-/// Turns the catalogue table into songs. Row 0 names the columns; a later row with another number of cells is
-/// skipped. A row whose numbers or speed table cannot be read, or whose storeID is not a plain file name
-/// (letters, digits, '_', '-', '.'), is left out with a warning. A header without every column gives no songs.
+/// Turns the catalogue table into songs, one line a song whatever the file's line ends (line feeds, carriage
+/// returns or both). Line 1 names the columns. A line with another number of cells, a quote that is never closed,
+/// numbers or a speed table that cannot be read, or a storeID that is not a plain file name (letters, digits, '_',
+/// '-', '.') leaves that song out with a warning naming the line; the lines after it are read as usual. A negative
+/// price, or a speed table with an entry that is not a finite number above 0, is refused with a warning (the song
+/// is then free, or takes the default speed table). A header without every column, or a table that yields no song,
+/// gives no catalogue.
 /// </summary>
 public static class StoreCsv
 {
@@ -29,7 +33,7 @@ public static class StoreCsv
         int headerCells = 0;
         string? headerProblem = null;
 
-        CsvReader.ReadRows(text, (row, cells) =>
+        CsvReader.ReadLines(text, (row, cells) =>
         {
             if (row == 0)
             {
@@ -40,17 +44,27 @@ public static class StoreCsv
                 if (missing.Count > 0) headerProblem ??= "missing columns " + string.Join(", ", missing);
                 return;
             }
-            if (headerProblem != null || cells.Count != headerCells) return;
-            var song = ReadSong(row, cells, columns);
+            if (headerProblem != null || IsBlank(cells)) return;
+            if (cells.Count != headerCells)
+            {
+                Log.Warning($"Song catalogue line {row + 1} has {cells.Count} cells, not {headerCells}; the song is left out");
+                return;
+            }
+            var song = ReadSong(row + 1, cells, columns);
             if (song == null) return;
             if (song.type == SongItemType.New) fresh.Add(song);
             else if (song.type == SongItemType.Hot) hot.Add(song);
             songs.Add(song);
-        });
+        }, row => Log.Warning($"Song catalogue line {row + 1} opens a quote that it never closes; the song is left out"));
 
         if (headerProblem != null)
         {
             Log.Warning("The song catalogue is broken: " + headerProblem);
+            return false;
+        }
+        if (songs.Count == 0)
+        {
+            Log.Warning("The song catalogue yields no song");
             return false;
         }
         store.songs = songs;
@@ -59,7 +73,9 @@ public static class StoreCsv
         return true;
     }
 
-    private static SongDataModel? ReadSong(int row, List<string> cells, Dictionary<string, int> columns)
+    private static bool IsBlank(List<string> cells) => cells.Count == 1 && cells[0].Trim().Length == 0;
+
+    private static SongDataModel? ReadSong(int line, List<string> cells, Dictionary<string, int> columns)
     {
         string Cell(string column) => cells[columns[column]].Trim();
         try
@@ -83,14 +99,25 @@ public static class StoreCsv
             // The store id becomes a file name (the song's tile list): nothing that could leave the data folder.
             if (!DataFolder.IsPlainName(song.storeID))
             {
-                Log.Warning($"Song catalogue row {row}: the storeID \"{song.storeID}\" is not a plain name; the song is left out");
+                Log.Warning($"Song catalogue line {line}: the storeID \"{song.storeID}\" is not a plain name; the song is left out");
                 return null;
+            }
+            // A negative price would pay diamonds for the song.
+            if (song.pricePrimary < 0)
+            {
+                Log.Warning($"Song catalogue line {line}: the price {song.pricePrimary} of {song.storeID} is refused; the song is free");
+                song.pricePrimary = 0;
+            }
+            if (song.speedPerStar != null && GameConfigCheck.SpeedTableProblem(song.speedPerStar) is { } problem)
+            {
+                Log.Warning($"Song catalogue line {line}: the speed table of {song.storeID} is refused ({problem}); the default table is used");
+                song.speedPerStar = null;
             }
             return song;
         }
         catch (Exception e) when (e is FormatException or OverflowException or JsonException)
         {
-            Log.Warning($"Song catalogue row {row} is left out: {e.Message}");
+            Log.Warning($"Song catalogue line {line} is left out: {e.Message}");
             return null;
         }
     }

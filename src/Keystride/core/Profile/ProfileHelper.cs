@@ -61,25 +61,47 @@ public sealed partial class ProfileHelper : MonoSingleton<ProfileHelper>
         Callbacks.InvokeSafe(callback, true);
     }
 
-    /// <summary>Reads the profile file once; always reports true (a missing or broken file gives a fresh profile).</summary>
+    /// <summary>
+    /// Reads the profile file once; always reports true: a missing file gives a first-run profile, a broken one is
+    /// kept aside and a fresh profile starts, and one the system will not let be read is left as it is (a fresh
+    /// profile plays this run and is not saved over it).
+    /// </summary>
     public void InitializeUserData(Action<bool>? callback)
     {
         var manager = GameManager.Instance;
         string? text = manager.LoadUserDataFromFile(out var status);
         FileStatus = status;
-        if (!DeserializeUserData(text))
+        if (status == LoadStatus.Unreadable)
         {
-            FileStatus = LoadStatus.Failed;
-            FileStore.KeepAside(manager.userDataPath, fullPath: true);
-            Log.Warning("The profile could not be read; it was kept aside and a fresh profile starts");
-            userData = NewUserData();
-            isUserDataInitialized = true;
+            Log.Warning($"The profile {manager.userDataPath} could not be read; a fresh profile plays this run and is not saved over it");
+            DeserializeUserData(null);
         }
+        else if (status == LoadStatus.Loaded && string.IsNullOrWhiteSpace(text))
+        {
+            // A file that is there held a player's progress: an emptied one is as broken as a damaged one.
+            Log.Error("Could not de-serialize user data... (the file is empty)");
+            StartAfterBrokenFile(manager);
+        }
+        else if (!DeserializeUserData(text)) StartAfterBrokenFile(manager);
         isLoaded = true;
         Callbacks.InvokeSafe(callback, true);
     }
 
-    /// <summary>Takes the profile from its JSON text (an empty text: a new profile); false when the text holds no profile.</summary>
+    private void StartAfterBrokenFile(GameManager manager)
+    {
+        FileStatus = LoadStatus.Failed;
+        string? kept = FileStore.KeepAside(manager.userDataPath, fullPath: true);
+        if (kept == null) FileStore.KeepUnwritten(manager.userDataPath, fullPath: true);
+        Log.Warning($"The profile {manager.userDataPath} could not be read; " +
+            (kept != null ? $"it was kept as {kept} and a fresh profile starts" : "a fresh profile plays this run and is not saved over it"));
+        userData = NewUserData();
+        isUserDataInitialized = true;
+    }
+
+    /// <summary>
+    /// Takes the profile from its JSON text (an empty text: a new profile); false when the text holds no saved
+    /// profile (it does not parse, or lacks a field every saved profile has).
+    /// </summary>
     public bool DeserializeUserData(string? text)
     {
         if (string.IsNullOrEmpty(text))
@@ -87,6 +109,11 @@ public sealed partial class ProfileHelper : MonoSingleton<ProfileHelper>
             userData = NewUserData();
             isUserDataInitialized = true;
             return true;
+        }
+        if (UserDataCheck.Problem(text) is { } problem)
+        {
+            Log.Error($"Could not de-serialize user data... (the text {problem})");
+            return false;
         }
         var parsed = FileStore.ParseJson<UserDataModel>(text);
         if (parsed == null)

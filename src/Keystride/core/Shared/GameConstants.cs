@@ -7,6 +7,8 @@ public static class GameConstants
     public const string CacheLanguage = "cache_language";
     /// <summary>Stored-settings key of the daily reward state.</summary>
     public const string DailyReward = "DailyReward";
+    /// <summary>Stored-settings key that is below 0 (or missing) until the player's first play has ended.</summary>
+    public const string WelcomePanel = "WelcomePanel";
     /// <summary>Tag of the daily quests among the achievements.</summary>
     public const string Daily = "daily";
 

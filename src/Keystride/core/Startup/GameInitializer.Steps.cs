@@ -77,11 +77,22 @@ public sealed partial class GameInitializer
         if (!ok)
         {
             Log.Error("Error loading user data");
+            Failed(InitializeState.UserData);
             return;
         }
         services.InitializeLives();
         HighScoreManager.Instance.Initialize();
+        KeepFirstPlayMark();
         stepDone[(int)InitializeState.UserData] = true;
+    }
+
+    // The mark that the first play has ended lives in the settings: when they were lost (broken, reset) but the
+    // profile holds results, the player is no new player and is not sent through the welcome again.
+    private static void KeepFirstPlayMark()
+    {
+        if (PlayerPrefs.GetInt(GameConstants.WelcomePanel, -1) >= 0 || ProfileHelper.Instance.ListHighScore is not { Count: > 0 }) return;
+        Log.Info("The settings do not say that the first play has ended, but the profile holds results: it is marked as ended");
+        PlayerPrefs.SetInt(GameConstants.WelcomePanel, 1);
     }
 
     private IEnumerator LocalizationStepRoutine()
@@ -101,7 +112,12 @@ public sealed partial class GameInitializer
         stepDone[(int)InitializeState.GameLocalization] = true;
     }
 
-    private void OnLocalizationFailed(string error) => Log.Error("Error : " + error);
+    // Without the texts file the screens fall back on their keys; waiting would not bring the file back.
+    private void OnLocalizationFailed(string error)
+    {
+        Log.Error("Error : " + error);
+        Failed(InitializeState.GameLocalization);
+    }
 
     /// <summary>The stored choice, else the system language, if the configuration offers it; otherwise English (and nothing is stored).</summary>
     public void ChooseLanguage()
@@ -131,6 +147,12 @@ public sealed partial class GameInitializer
         while (stillWaiting)
         {
             if (stepDone.Count(done => done) == StepCount) stillWaiting = false;
+            else if (EveryStepEnded())
+            {
+                // The same pace as a start without failures, only without what the failed steps would have loaded.
+                GoOnWithoutUnfinishedSteps();
+                stillWaiting = false;
+            }
             else if (Time.time - loadingBegan >= StepTimeout)
             {
                 GoOnWithoutUnfinishedSteps();
@@ -166,7 +188,8 @@ public sealed partial class GameInitializer
     private void GoOnWithoutUnfinishedSteps()
     {
         var missing = Enum.GetValues<InitializeState>().Where(s => !Done(s)).ToList();
-        Log.Warning($"Loading did not finish within {StepTimeout:0.#} s ({string.Join(", ", missing)} not done); the game goes on with defaults");
+        if (missing.All(HasFailed)) Log.Warning($"Loading steps failed ({string.Join(", ", missing)}); the game goes on with defaults");
+        else Log.Warning($"Loading did not finish within {StepTimeout:0.#} s ({string.Join(", ", missing)} not done); the game goes on with defaults");
         if (!Done(InitializeState.GameLocalization)) ChooseLanguage();
         if (!Done(InitializeState.GameStates))
         {

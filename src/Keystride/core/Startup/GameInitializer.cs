@@ -11,7 +11,8 @@ namespace Qelt.Keystride;
 /// watcher polls every 0.3 s until all eight done flags are set, restores the achievement state, waits for the
 /// audio (0.2 s polls) and enters the game, about 1.5 s after start. A step that never finishes, or audio that
 /// never gets ready, does not hang the loading view: after <see cref="StepTimeout"/> or <see cref="AudioTimeout"/>
-/// the game goes on with what it has, and says so in the log.
+/// the game goes on with what it has, and says so in the log; a step that fails (its file missing) does not make
+/// the watcher wait that long.
 /// </summary>
 public sealed partial class GameInitializer : Component
 {
@@ -37,6 +38,8 @@ public sealed partial class GameInitializer : Component
     public ISplashScreen? splashScreen;
     /// <summary>One done flag per <see cref="InitializeState"/>; made when loading begins.</summary>
     public bool[] stepDone = Array.Empty<bool>();
+    // Steps that reported they cannot finish; the game is entered without waiting for them.
+    private bool[] stepFailed = new bool[StepCount];
     /// <summary>The services of other parts that start-up sets going.</summary>
     public StartupServices services = StartupServices.Default;
 
@@ -70,7 +73,11 @@ public sealed partial class GameInitializer : Component
     }
 
     /// <summary>Runs the step driver again: every step whose flag is still false starts again.</summary>
-    public void RetryLastInitialization() => Timing.RunCoroutine(InitializationRoutine(), this);
+    public void RetryLastInitialization()
+    {
+        Array.Clear(stepFailed);
+        Timing.RunCoroutine(InitializationRoutine(), this);
+    }
 
     /// <summary>The game state step: the background song and a fresh record of this run.</summary>
     public void PrepareGameState()
@@ -81,4 +88,12 @@ public sealed partial class GameInitializer : Component
     }
 
     private bool Done(InitializeState state) => stepDone[(int)state];
+
+    private bool HasFailed(InitializeState state) => stepFailed[(int)state];
+
+    // A step that knows it cannot finish (its file is missing) says so at once, so the watcher need not wait out
+    // the time-out for it.
+    private void Failed(InitializeState state) => stepFailed[(int)state] = true;
+
+    private bool EveryStepEnded() => Enum.GetValues<InitializeState>().All(s => Done(s) || HasFailed(s));
 }

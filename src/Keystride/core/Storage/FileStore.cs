@@ -7,38 +7,113 @@ namespace Qelt.Utils;
 /// <summary>
 /// The game's own files in the player's data folder: bytes, UTF-8 texts and JSON records, enciphered when a
 /// password is given. A path is a plain file name in the data folder unless <c>fullPath</c> is set. Writes go
-/// to a temporary file renamed into place. A file that is there but cannot be deciphered or parsed is moved
+/// to a temporary file renamed into place; a write the disk refuses (full, read-only) is a warning, once per file
+/// until it works again, and the caller goes on. A file that is there but cannot be deciphered or parsed is moved
 /// aside ("name.corrupt-&lt;unix time&gt;") and reported as <see cref="LoadStatus.Failed"/>, so a fresh file written
-/// after it never destroys what the player had.
+/// after it never destroys what the player had. A file that cannot be read at all (no permission) is reported as
+/// <see cref="LoadStatus.Unreadable"/> and is never written over in this run: what it holds may be the player's
+/// progress, back once the file can be read again.
 /// </summary>
 public static class FileStore
 {
     private static readonly UTF8Encoding Utf8 = new(false);
+    private static readonly HashSet<string> Unreadable = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> RefusalsWarned = new(StringComparer.Ordinal);
 
     public static string PersistentPath(string name) => DataFolder.Path + Path.DirectorySeparatorChar + name;
 
     public static bool FileExists(string? path, bool fullPath) => Resolve(path, fullPath) is { } full && File.Exists(full);
 
-    public static byte[]? ReadBytes(string? path, bool fullPath)
+    public static byte[]? ReadBytes(string? path, bool fullPath) => ReadBytes(path, fullPath, out _);
+
+    /// <summary>The whole file; null when it is missing or cannot be read (<paramref name="status"/> tells which, the latter warned).</summary>
+    public static byte[]? ReadBytes(string? path, bool fullPath, out LoadStatus status)
     {
         string? full = Resolve(path, fullPath);
+        status = LoadStatus.Missing;
         if (full == null || !File.Exists(full)) return null;
-        return File.ReadAllBytes(full);
+        try
+        {
+            DiskFaults.BeforeRead(full);
+            byte[] bytes = File.ReadAllBytes(full);
+            status = LoadStatus.Loaded;
+            return bytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            lock (Unreadable) Unreadable.Add(full);
+            Log.Warning($"Cannot read {full} ({e.Message}); it is left as it is and not written over in this run");
+            status = LoadStatus.Unreadable;
+            return null;
+        }
     }
 
-    /// <summary>Replaces the file's content (making its folder when needed); the full path written, or null for an empty path.</summary>
+    /// <summary>
+    /// Replaces the file's content (making its folder when needed); the full path written, or null for an empty
+    /// path, a file that could not be read in this run, or a write the disk refused (warned once per file).
+    /// </summary>
     public static string? WriteBytes(byte[] bytes, string? path, bool fullPath)
     {
         string? full = Resolve(path, fullPath);
         if (full == null) return null;
-        AtomicFile.WriteAllBytes(full, bytes);
-        return full;
+        bool protectedFile;
+        lock (Unreadable) protectedFile = Unreadable.Contains(full);
+        if (protectedFile)
+        {
+            bool first;
+            lock (Unreadable) first = RefusalsWarned.Add(full);
+            if (first) Log.Warning($"Not writing {full}: it could not be read or kept aside, so what it holds is left as it is");
+            return null;
+        }
+        try { if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            FileWriteWarnings.Failed(full, "the file", e);
+            return null;
+        }
+        return AtomicFile.TryWriteAllBytes(full, bytes, "the file") ? full : null;
+    }
+
+    /// <summary>
+    /// Leaves <paramref name="path"/> unwritten for the rest of the run (a broken file that could not be moved aside
+    /// still holds what the player had).
+    /// </summary>
+    public static void KeepUnwritten(string? path, bool fullPath)
+    {
+        if (Resolve(path, fullPath) is { } full) lock (Unreadable) Unreadable.Add(full);
+    }
+
+    /// <summary>Whether <paramref name="path"/> could not be read in this run (and so is left unwritten).</summary>
+    public static bool IsUnreadable(string? path, bool fullPath)
+    {
+        string? full = Resolve(path, fullPath);
+        if (full == null) return false;
+        lock (Unreadable) return Unreadable.Contains(full);
+    }
+
+    /// <summary>Forgets the files found unreadable (a new run in the same process, tests).</summary>
+    public static void ForgetUnreadable()
+    {
+        lock (Unreadable)
+        {
+            Unreadable.Clear();
+            RefusalsWarned.Clear();
+        }
     }
 
     public static void DeleteFile(string? path, bool fullPath)
     {
         string? full = Resolve(path, fullPath);
-        if (full != null && File.Exists(full)) File.Delete(full);
+        if (full == null || !File.Exists(full)) return;
+        try
+        {
+            DiskFaults.BeforeWrite(full);
+            File.Delete(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not delete {full}: {e.Message}");
+        }
     }
 
     public static string? ReadText(string? path, string? password, bool fullPath) => ReadText(path, password, fullPath, out _);
@@ -46,8 +121,8 @@ public static class FileStore
     /// <summary>The file's text, deciphered when a password is given; null when missing or broken (see <paramref name="status"/>).</summary>
     public static string? ReadText(string? path, string? password, bool fullPath, out LoadStatus status)
     {
-        byte[]? bytes = ReadBytes(path, fullPath);
-        if (bytes == null) { status = LoadStatus.Missing; return null; }
+        byte[]? bytes = ReadBytes(path, fullPath, out status);
+        if (bytes == null) return null;
         string text = Utf8.GetString(bytes);
         if (string.IsNullOrEmpty(password)) { status = LoadStatus.Loaded; return text; }
         string? plain = Decipher(text, password);
@@ -120,25 +195,7 @@ public static class FileStore
     /// Moves a broken file out of the way to "name.corrupt-&lt;unix seconds&gt;" (with a number added when that is
     /// taken), so the player's data survives a fresh file; the new full path, or null when there was nothing to move.
     /// </summary>
-    public static string? KeepAside(string? path, bool fullPath)
-    {
-        string? full = Resolve(path, fullPath);
-        if (full == null || !File.Exists(full)) return null;
-        long stamp = (long)(Time.UtcNow - DateTime.UnixEpoch).TotalSeconds;
-        string aside = $"{full}.corrupt-{stamp}";
-        for (int n = 1; File.Exists(aside); n++) aside = $"{full}.corrupt-{stamp}-{n}";
-        try
-        {
-            File.Move(full, aside);
-            Log.Warning($"Kept the unreadable file {full} as {aside}");
-            return aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not keep the unreadable file {full} aside: {e.Message}");
-            return null;
-        }
-    }
+    public static string? KeepAside(string? path, bool fullPath) => Resolve(path, fullPath) is { } full ? KeptFiles.MoveAside(full) : null;
 
     private static string? Decipher(string base64, string password)
     {

@@ -7,4 +7,6 @@ public enum LoadStatus
     Missing,
     /// <summary>The file was there but could not be deciphered or parsed; it was kept aside under another name.</summary>
     Failed,
+    /// <summary>The file is there but the system would not let it be read (permissions); it is left as it is and not written over.</summary>
+    Unreadable,
 }

@@ -57,7 +57,7 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
         {
             bankName = SoundFontBank;
             SoundFontSynth.SetGain(SynthGain);
-            if (!SoundFontSynth.LoadSoundFont(bankName, true)) GiveUp("the piano sound font is missing");
+            if (!SoundFontSynth.LoadSoundFont(bankName, true)) GiveUp("the piano sound font is missing, unreadable or empty");
             SoundFontSynth.StartSynth();
         }
         else

@@ -20,12 +20,13 @@ public static class SoundFontSynth
 
     /// <summary>
     /// Loads the resource "Audio/" + <paramref name="name"/> into the synthesizer; false when the resource is
-    /// missing (nothing is called then). With <paramref name="keep"/> the bytes stay referenced until released.
+    /// missing, unreadable or empty (nothing is called then, and the caller knows at once that no piano will
+    /// come). With <paramref name="keep"/> the bytes stay referenced until released.
     /// </summary>
     public static bool LoadSoundFont(string name, bool keep)
     {
         byte[]? bytes = Resources.LoadBytes("Audio/" + name);
-        if (bytes == null) return false;
+        if (bytes == null || bytes.Length == 0) return false;
         Library.synth_load(bytes, bytes.Length, keep ? 1 : 0);
         if (keep) soundFontData = bytes;
         return true;

@@ -1,0 +1,39 @@
+namespace Keystride.Platform;
+
+/// <summary>
+/// One warning per file whose writes fail: a full disk or a read-only folder would otherwise fill the log with the
+/// same line at every save. The first failure is warned; later ones are quiet until a write of that file works
+/// again, which is told too, and the next failure is warned anew.
+/// </summary>
+public static class FileWriteWarnings
+{
+    private static readonly object Gate = new();
+    private static readonly HashSet<string> Failing = new(StringComparer.Ordinal);
+
+    /// <summary>Notes a failed write of <paramref name="path"/>; warns when it is the first since the file was last written.</summary>
+    public static void Failed(string path, string what, Exception e)
+    {
+        bool first;
+        lock (Gate) first = Failing.Add(path);
+        if (first) Log.Warning($"Could not write {what} {path} ({e.Message}); the game goes on with what it has in memory and tries again at the next save");
+    }
+
+    /// <summary>Notes a write of <paramref name="path"/> that worked.</summary>
+    public static void Succeeded(string path)
+    {
+        bool was;
+        lock (Gate) was = Failing.Remove(path);
+        if (was) Log.Info($"{path} is written again");
+    }
+
+    /// <summary>Whether the last write of <paramref name="path"/> failed.</summary>
+    public static bool IsFailing(string path)
+    {
+        lock (Gate) return Failing.Contains(path);
+    }
+
+    public static void Reset()
+    {
+        lock (Gate) Failing.Clear();
+    }
+}
