@@ -15,7 +15,7 @@ public static class FileWriteWarnings
     {
         bool first;
         lock (Gate) first = Failing.Add(path);
-        if (first) Log.Warning($"Could not write {what} {path} ({e.Message}); the game goes on with what it has in memory and tries again at the next save");
+        if (first) Log.Warning($"{char.ToUpperInvariant(what[0])}{what[1..]} {path} could not be saved ({e.Message}); the game goes on with what it has in memory and tries again at the next save");
     }
 
     /// <summary>Notes a write of <paramref name="path"/> that worked.</summary>

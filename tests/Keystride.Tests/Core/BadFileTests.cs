@@ -54,7 +54,7 @@ public sealed class BadFileTests : IClassFixture<ProgressFolder>, IDisposable
         ["sound font empty"] = new(t =>
             {
                 // The piano is wired in as in the window, so a sound font that cannot load would hold the start.
-                GameSound.WireInto(StartupServices.Default);
+                t.withPiano = true;
                 t.CarriedBytes("Audio/GrandPiano.sf2", Array.Empty<byte>());
             }, "sound font", null, Progress.Saved, "GrandPiano.sf2"),
         ["carried achievement table broken and no cache"] = new(t =>
@@ -71,6 +71,7 @@ public sealed class BadFileTests : IClassFixture<ProgressFolder>, IDisposable
     private readonly ProgressFolder folder;
     private readonly HashSet<string> unreadable = new(StringComparer.Ordinal);
     private string? carriedRoot;
+    private bool withPiano;
 
     public BadFileTests(ProgressFolder folder)
     {
@@ -80,7 +81,6 @@ public sealed class BadFileTests : IClassFixture<ProgressFolder>, IDisposable
 
     public void Dispose()
     {
-        GameSound.Reset();
         AudioPlugin.Reset();
         world.Dispose();
     }
@@ -94,7 +94,7 @@ public sealed class BadFileTests : IClassFixture<ProgressFolder>, IDisposable
         byte[]? damaged = File.Exists(world.PathOf(c.File)) ? File.ReadAllBytes(world.PathOf(c.File)) : null;
         if (unreadable.Count > 0) DiskFaults.OnRead = path => unreadable.Contains(path) ? new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : null;
 
-        var initializer = ProgressFolder.Boot(world);
+        var initializer = ProgressFolder.Boot(world, withPiano ? WirePiano : null);
 
         // Starts: no step waits for its time-out, and a player with progress goes home, not to the welcome panel.
         Assert.True(initializer.EnteredGame, $"{name}: the game was not entered");
@@ -133,6 +133,14 @@ public sealed class BadFileTests : IClassFixture<ProgressFolder>, IDisposable
         }
         foreach (string path in unreadable)
             if (!path.EndsWith("settings.json", StringComparison.Ordinal)) Assert.Equal(folder.Files[Path.GetFileName(path)], File.ReadAllBytes(path));
+    }
+
+    private static void WirePiano()
+    {
+        var services = StartupServices.Default;
+        services.InitializeAudio = () => AudioManager.Instance.Initialize();
+        services.AudioReady = () => AudioManager.Instance.Initialized;
+        services.FinishAudioLoading = () => AudioManager.Instance.FinishLoading();
     }
 
     private void Write(string file, string text) => File.WriteAllText(world.PathOf(file), text);

@@ -200,6 +200,8 @@ public class GameWiringTests : IDisposable
         ["SoundFontSynth.Library"] = "the native synthesizer library",
         ["AudioPlugin.Output"] = "the host's sound device",
         ["AudioPlugin.Tap"] = "the host's recording of the sound (--audio-out)",
+        ["DiskFaults.OnRead"] = "a test's unreadable files; nothing outside tests",
+        ["DiskFaults.OnWrite"] = "a test's full disk or read-only folder; nothing outside tests",
     };
 
     public static IEnumerable<object[]> CheckNames => Checks.Keys.Select(k => new object[] { k });

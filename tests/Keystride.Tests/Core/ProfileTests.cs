@@ -102,7 +102,7 @@ public class ProfileTests : IDisposable
 
         Assert.Equal((30, 1714600000L), (profile.CurrentDiamond, profile.TimeToResumeAds));
         Assert.Equal(new[] { MessageBusType.DiamondChanged }, announced);
-        Assert.True(world.Warned("The profile could not be saved"));
+        Assert.True(world.Warned("ymw769 could not be saved"));
         Assert.True(profile.HasDeferredSave);
         Assert.False(File.Exists(ProfileFile));
 

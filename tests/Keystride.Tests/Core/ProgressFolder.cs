@@ -63,10 +63,13 @@ public sealed class ProgressFolder : IDisposable
         PlayerPrefs.Reload();
     }
 
-    /// <summary>Starts the game and runs it until it enters its first screen (at most <paramref name="maxSeconds"/> of game time).</summary>
-    public static GameInitializer Boot(TestWorld world, float maxSeconds = 12f)
+    /// <summary>
+    /// Starts the game and runs it until it enters its first screen (at most <paramref name="maxSeconds"/> of game
+    /// time); <paramref name="replace"/> may change the wired services before the first frame.
+    /// </summary>
+    public static GameInitializer Boot(TestWorld world, Action? replace = null, float maxSeconds = 12f)
     {
-        var initializer = GameEntry.Start()!;
+        var initializer = world.StartGame(replace: replace);
         for (int i = 0; i < maxSeconds * 60 && !initializer.EnteredGame; i++) world.Frames(1);
         return initializer;
     }
