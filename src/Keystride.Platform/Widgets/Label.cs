@@ -6,7 +6,9 @@ namespace Keystride.Platform;
 /// A text in the widget's rectangle: font by resource name, size in canvas units, colour, horizontal alignment,
 /// vertically centred. With <see cref="key"/> set the text is looked up through <see cref="Localizer"/> each
 /// time it draws, so a language change shows at once. With a width, <see cref="wrap"/> breaks long lines at
-/// spaces and <see cref="autoShrink"/> makes a line that is too wide smaller until it fits.
+/// spaces and <see cref="autoShrink"/> makes a line that is too wide smaller until it fits, but never below
+/// <see cref="minShrink"/> of its size (at least <see cref="ReadableShrink"/>, so it stays readable): a text that
+/// would need more breaks into lines at the smallest readable size instead.
 /// </summary>
 public sealed class Label : Widget
 {
@@ -22,7 +24,7 @@ public sealed class Label : Widget
     private IRenderer? laidWith;
     private IFont? laidFont;
     private string? laidText;
-    private float laidSize, laidWidth, laidMinShrink, laidFinalSize;
+    private float laidSize, laidWidth, laidHeight, laidMinShrink, laidFinalSize;
     private bool laidWrap, laidShrink;
 
     /// <summary>The shown text: the key's text while a key is set, else the plain text. Setting it clears the key.</summary>
@@ -38,8 +40,11 @@ public sealed class Label : Widget
     public float fontSize { get; set; } = 48f;
     public TextAlign alignment { get; set; } = TextAlign.Center;
     public bool autoShrink { get; set; }
-    /// <summary>Smallest size auto-shrink goes down to, as a fraction of <see cref="fontSize"/>.</summary>
-    public float minShrink { get; set; } = 0.4f;
+    /// <summary>The smallest fraction of its size a label is drawn at: below it a text is no longer easy to read.</summary>
+    public const float ReadableShrink = 0.6f;
+
+    /// <summary>Smallest size auto-shrink goes down to, as a fraction of <see cref="fontSize"/> (never below <see cref="ReadableShrink"/>).</summary>
+    public float minShrink { get; set; } = ReadableShrink;
     public bool wrap { get; set; }
     /// <summary>Distance between lines as a multiple of the size.</summary>
     public float lineSpacing { get; set; } = 1.2f;
@@ -52,7 +57,7 @@ public sealed class Label : Widget
         float scale = MathF.Abs(gameObject.lossyScale.Y);
         float size = fontSize * scale;
         if (size <= 0f) return;
-        var lines = LaidOut(renderer, f, shown, size, rect.width, out size);
+        var lines = LaidOut(renderer, f, shown, size, rect.width, rect.height, out size);
         float step = size * lineSpacing;
         float top = rect.center.Y + step * (lines.Count - 1) / 2f;
         for (int i = 0; i < lines.Count; i++)
@@ -66,34 +71,92 @@ public sealed class Label : Widget
     /// The lines and size of the last layout while nothing it depends on has changed, so a label that stays as it
     /// is measures and splits its text once rather than every frame.
     /// </summary>
-    private List<string> LaidOut(IRenderer renderer, IFont? f, string shown, float size, float maxWidth, out float finalSize)
+    private List<string> LaidOut(IRenderer renderer, IFont? f, string shown, float size, float maxWidth, float maxHeight, out float finalSize)
     {
         if (laidLines == null || !ReferenceEquals(renderer, laidWith) || !ReferenceEquals(f, laidFont) || size != laidSize
-            || maxWidth != laidWidth || wrap != laidWrap || autoShrink != laidShrink || minShrink != laidMinShrink
+            || maxWidth != laidWidth || maxHeight != laidHeight || wrap != laidWrap || autoShrink != laidShrink || minShrink != laidMinShrink
             || !string.Equals(shown, laidText, StringComparison.Ordinal))
         {
-            laidLines = Layout(renderer, f, shown, size, maxWidth, out laidFinalSize);
-            (laidWith, laidFont, laidText, laidSize, laidWidth) = (renderer, f, shown, size, maxWidth);
+            laidLines = Layout(renderer, f, shown, size, maxWidth, maxHeight, out laidFinalSize);
+            (laidWith, laidFont, laidText, laidSize, laidWidth, laidHeight) = (renderer, f, shown, size, maxWidth, maxHeight);
             (laidWrap, laidShrink, laidMinShrink) = (wrap, autoShrink, minShrink);
         }
         finalSize = laidFinalSize;
         return laidLines;
     }
 
-    /// <summary>Splits the text into lines and picks the size that fits the width (when the label has one).</summary>
-    internal List<string> Layout(IRenderer renderer, IFont? f, string shown, float size, float maxWidth, out float finalSize)
+    /// <summary>
+    /// Splits the text into lines and picks the size that fits the width (when the label has one). A wrapping label
+    /// makes a word too long for its width smaller (down to the readable size) rather than break it; a label that
+    /// shrinks, whose text only fits below the readable size, is broken into lines instead, at the largest readable
+    /// size whose words fit the width and whose lines, when they can, fit the height.
+    /// </summary>
+    public List<string> Layout(IRenderer renderer, IFont? f, string shown, float size, float maxWidth, float maxHeight, out float finalSize)
     {
         finalSize = size;
-        var lines = new List<string>(shown.Split('\n'));
-        if (maxWidth <= 0f) return lines;
-        if (wrap) lines = Wrap(renderer, f, lines, size, maxWidth);
-        if (autoShrink)
+        var paragraphs = new List<string>(shown.Split('\n'));
+        if (maxWidth <= 0f) return paragraphs;
+        float floor = size * MathF.Max(minShrink, ReadableShrink);
+        if (wrap)
         {
-            float widest = lines.Max(l => renderer.MeasureText(f, l, size).X);
-            if (widest > maxWidth) finalSize = MathF.Max(size * minShrink, size * maxWidth / widest);
+            float longest = LongestWord(renderer, f, paragraphs, size);
+            // A hair under the exact fit, so the word measures inside the width rather than on it.
+            if (longest > maxWidth) finalSize = MathF.Max(floor, size * maxWidth / longest * 0.995f);
+            return Wrap(renderer, f, paragraphs, finalSize, maxWidth);
         }
-        return lines;
+        if (!autoShrink) return paragraphs;
+        float widest = Widest(renderer, f, paragraphs, size);
+        if (widest <= maxWidth) return paragraphs;
+        float fit = size * maxWidth / widest * 0.995f;
+        if (fit >= floor)
+        {
+            finalSize = fit;
+            return paragraphs;
+        }
+        // Too long to shrink and stay readable: lines at the largest readable size whose words fit and whose lines
+        // fit the height; failing the height, the largest whose words fit; failing that, the readable size.
+        float? wordsFit = null;
+        for (float s = size; s > floor - 0.01f; s -= size * 0.05f)
+        {
+            float at = MathF.Max(s, floor);
+            if (LongestWord(renderer, f, paragraphs, at) > maxWidth) continue;
+            wordsFit ??= at;
+            var broken = Wrap(renderer, f, paragraphs, at, maxWidth);
+            if (maxHeight > 0f && broken.Count * at * lineSpacing > maxHeight * 1.15f) continue;
+            finalSize = at;
+            return broken;
+        }
+        finalSize = wordsFit ?? floor;
+        return Wrap(renderer, f, paragraphs, finalSize, maxWidth);
     }
+
+    private static float Widest(IRenderer renderer, IFont? f, List<string> lines, float size)
+    {
+        float widest = 0f;
+        foreach (var line in lines) widest = MathF.Max(widest, renderer.MeasureText(f, line, size).X);
+        return widest;
+    }
+
+    /// <summary>The widest piece that must stay on one line: a word between spaces, or a letter of Chinese, Japanese or Korean.</summary>
+    private static float LongestWord(IRenderer renderer, IFont? f, List<string> paragraphs, float size)
+    {
+        float longest = 0f;
+        foreach (var paragraph in paragraphs)
+        {
+            int start = 0;
+            for (int i = 0; i <= paragraph.Length; i++)
+            {
+                bool end = i == paragraph.Length || paragraph[i] == ' ' || BreaksAnywhere(paragraph[i]);
+                if (!end) continue;
+                if (i > start) longest = MathF.Max(longest, renderer.MeasureText(f, paragraph[start..i], size).X);
+                start = i + 1;
+            }
+        }
+        return longest;
+    }
+
+    /// <summary>Letters a line may break after: Chinese, Japanese, Korean and full-width signs (not Arabic forms).</summary>
+    public static bool BreaksAnywhere(char c) => c is >= '\u2E80' and <= '\uFFEF' && c is not (>= '\uFB50' and <= '\uFEFF');
 
     private static List<string> Wrap(IRenderer renderer, IFont? f, List<string> paragraphs, float size, float maxWidth)
     {
@@ -148,7 +211,7 @@ public sealed class Label : Widget
     }
 
     /// <summary>Whether a text holds Arabic letters (as written or in their shaped forms).</summary>
-    internal static bool IsRightToLeft(string text)
+    public static bool IsRightToLeft(string text)
     {
         foreach (char c in text)
             if (c is >= '\u0600' and <= '\u06FF' or >= '\u0750' and <= '\u077F' or >= '\uFB50' and <= '\uFDFF' or >= '\uFE70' and <= '\uFEFF')

@@ -5,21 +5,34 @@ namespace Keystride.Tests.Screens;
 
 /// <summary>
 /// Which characters a carried TrueType font has a glyph for, read from its character map (formats 4 and 12 of
-/// the "cmap" table), so a test can tell whether a text can be drawn in it.
+/// the "cmap" table), and how wide they are (the "hmtx" advances), so a test can tell whether a text can be drawn
+/// in it and how much room it takes, as the window measures it.
 /// </summary>
 public sealed class FontCoverage
 {
     private static readonly Dictionary<string, FontCoverage> Cache = new(StringComparer.Ordinal);
-    private readonly HashSet<int> codePoints = new();
+    private readonly Dictionary<int, int> glyphs = new();
+    private readonly ushort[] advances = Array.Empty<ushort>();
+    private readonly float unitsPerEm = 1000f;
 
     private FontCoverage(byte[] font)
     {
+        var tableAt = new Dictionary<string, int>(StringComparer.Ordinal);
         int tables = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(4));
         for (int t = 0; t < tables; t++)
         {
             int record = 12 + 16 * t;
-            if (System.Text.Encoding.ASCII.GetString(font, record, 4) != "cmap") continue;
-            int cmap = (int)BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(record + 8));
+            tableAt[System.Text.Encoding.ASCII.GetString(font, record, 4)] = (int)BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(record + 8));
+        }
+        if (tableAt.TryGetValue("head", out int head)) unitsPerEm = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(head + 18));
+        if (tableAt.TryGetValue("hhea", out int hhea) && tableAt.TryGetValue("hmtx", out int hmtx))
+        {
+            int count = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(hhea + 34));
+            advances = new ushort[count];
+            for (int g = 0; g < count; g++) advances[g] = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(hmtx + 4 * g));
+        }
+        if (tableAt.TryGetValue("cmap", out int cmap))
+        {
             int subtables = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(cmap + 2));
             for (int s = 0; s < subtables; s++)
             {
@@ -31,6 +44,20 @@ public sealed class FontCoverage
         }
     }
 
+    /// <summary>How wide a text is at a size (canvas units), by the advances of its letters.</summary>
+    public float Width(string text, float size)
+    {
+        float units = 0f;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = char.ConvertToUtf32(text, i);
+            if (char.IsSurrogatePair(text, i)) i++;
+            int glyph = glyphs.GetValueOrDefault(cp);
+            if (advances.Length > 0) units += advances[Math.Min(glyph, advances.Length - 1)];
+        }
+        return units / unitsPerEm * size;
+    }
+
     /// <summary>The coverage of a font resource ("Fonts/fontJapanese").</summary>
     public static FontCoverage Of(string resource)
     {
@@ -39,7 +66,7 @@ public sealed class FontCoverage
         return Cache[resource] = new FontCoverage(bytes);
     }
 
-    public bool Has(int codePoint) => codePoints.Contains(codePoint);
+    public bool Has(int codePoint) => glyphs.ContainsKey(codePoint);
 
     /// <summary>The characters of <paramref name="text"/> (spaces and controls aside) that the font lacks.</summary>
     public string Missing(string text)
@@ -79,7 +106,7 @@ public sealed class FontCoverage
                     glyph = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(at));
                     if (glyph != 0) glyph = (glyph + delta) & 0xFFFF;
                 }
-                if (glyph != 0) codePoints.Add(c);
+                if (glyph != 0) glyphs.TryAdd(c, glyph);
             }
         }
     }
@@ -94,7 +121,7 @@ public sealed class FontCoverage
             long end = BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(at + 4));
             long glyph = BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(at + 8));
             for (long c = start; c <= end; c++)
-                if (glyph + (c - start) != 0) codePoints.Add((int)c);
+                if (glyph + (c - start) != 0) glyphs.TryAdd((int)c, (int)(glyph + (c - start)));
         }
     }
 }

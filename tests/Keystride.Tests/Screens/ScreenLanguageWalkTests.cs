@@ -51,6 +51,8 @@ public class ScreenLanguageWalkTests
     private sealed class LanguageWalk : IDisposable
     {
         private readonly NavWorld nav = new();
+        private readonly IRenderer previousRenderer = Graphics.Renderer;
+        private readonly MetricRenderer renderer = new();
         private readonly string language;
         // The table's texts in the language, the songs' names and the words never translated, longest first.
         private readonly List<string> knownTexts;
@@ -58,6 +60,7 @@ public class ScreenLanguageWalkTests
         public LanguageWalk(string language)
         {
             this.language = language;
+            Graphics.Renderer = renderer;
             Localization.LoadCsv(Resources.LoadBytes("Localization")!);
             Localization.Install();
             Localization.SetLanguage(language);
@@ -157,12 +160,35 @@ public class ScreenLanguageWalkTests
             if (rest.Any(char.IsLetter)) return $"\"{text}\" is not from the table ({language})";
             string font = FontCache.Resolve(label.font);
             string missing = FontCoverage.Of(font).Missing(text);
-            return missing.Length == 0 ? null : $"\"{text}\": {font} cannot draw \"{missing}\"";
+            if (missing.Length > 0) return $"\"{text}\": {font} cannot draw \"{missing}\"";
+            return Unreadable(label, text);
+        }
+
+        /// <summary>Whether the label draws its text smaller than readable, wider than itself, or broken inside a word.</summary>
+        private string? Unreadable(Label label, string text)
+        {
+            var rect = label.WorldRect;
+            if (rect.width <= 0f) return null;
+            float size = label.fontSize * MathF.Abs(label.gameObject.lossyScale.Y);
+            var lines = label.Layout(renderer, FontCache.Get(label.font), text, size, rect.width, rect.height, out float drawn);
+            if (drawn < Label.ReadableShrink * size - 0.01f) return $"\"{text}\" is drawn at {100 * drawn / size:0}% of its size";
+            float widest = lines.Max(l => renderer.MeasureText(FontCache.Get(label.font), l, drawn).X);
+            if (widest > rect.width + 2f) return $"\"{text}\" is {widest:0} wide in a label {rect.width:0} wide";
+            bool closeWritten = text.Any(c => c >= '\u2E80' && c <= '\uFFEF' && !(c >= '\uFB50' && c <= '\uFEFF'));
+            // Right-to-left lines are filled from the text's end: the top line is its right end.
+            var reading = Label.IsRightToLeft(text) ? Enumerable.Reverse(lines) : lines;
+            if (!closeWritten && string.Join(" ", reading) != text.Replace('\n', ' '))
+            {
+                float longest = text.Split(' ', '\n').Max(w => renderer.MeasureText(FontCache.Get(label.font), w, Label.ReadableShrink * size).X);
+                return $"\"{text}\" breaks inside a word: {string.Join(" | ", lines)} (its longest word needs {longest:0} of {rect.width:0})";
+            }
+            return null;
         }
 
         public void Dispose()
         {
             FontCache.ClearAliases();
+            Graphics.Renderer = previousRenderer;
             nav.Dispose();
         }
     }

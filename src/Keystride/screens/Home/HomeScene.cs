@@ -17,7 +17,6 @@ public static class HomeScene
     {
         var root = home.gameObject;
         StyledUi.Sky(root);
-        root.AddComponent<HomeInstance>().homeScene = home;
         var content = Ui.Node(root, "Content");
         home.anmController = content.AddComponent<TriggerAnimator>();
 
@@ -67,9 +66,9 @@ public static class HomeScene
         item.lbAuthor.alignment = TextAlign.Left;
         item.lbAuthor.gameObject.localPosition = new Vector2(left + width / 2f, -52f);
 
-        var replay = StyledUi.ChunkyButton(node, "Replay", ScreenText.Get("lbPlay", "Play"), UiStyle.Play, new Vector2(260f, 140f),
+        var replay = StyledUi.ChunkyButton(node, "Replay", ScreenText.Get("lbPlay", "Play"), UiStyle.Play, new Vector2(290f, 140f),
             home.ReplayLastSong, IconKind.Play);
-        replay.gameObject.localPosition = new Vector2(345f, 0f);
+        replay.gameObject.localPosition = new Vector2(340f, 0f);
         ScreenText.Follow(replay.gameObject, "Face/Label", "lbPlay");
         return item;
     }

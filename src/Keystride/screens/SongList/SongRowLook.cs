@@ -14,6 +14,8 @@ public static class SongRowLook
     public const float Height = 228f;
     private const float CardWidth = 1000f;
     private const float CardHeight = 200f;
+    /// <summary>The buy and try buttons of a locked song.</summary>
+    public static readonly Vector2 LockedButtonSize = new(200f, 76f);
 
     public static SongItemView Build(GameObject parent, string name = "SongRow")
     {
@@ -94,21 +96,23 @@ public static class SongRowLook
         view.lblDeficientStar.alignment = TextAlign.Left;
         view.lblDeficientStar.gameObject.localPosition = new Vector2(textLeft + 56f + 180f, -54f);
 
-        float x = CardWidth / 2f - 118f;
-        var buy = StyledUi.ChunkyButton(group, "Buy", "", UiStyle.Orange, new Vector2(196f, 86f), view.OnSongBuyItemClicked);
-        buy.gameObject.localPosition = new Vector2(x, 50f);
+        // Both buttons stay clear of the card's rounded corners, lips and all.
+        float x = CardWidth / 2f - 135f;
+        var buy = StyledUi.ChunkyButton(group, "Buy", "", UiStyle.Orange, LockedButtonSize, view.OnSongBuyItemClicked);
+        buy.gameObject.localPosition = new Vector2(x, 48f);
         var face = buy.gameObject.Find("Face")!;
         var diamond = Ui.Icon(face, "Diamond", IconKind.Diamond, 44f);
         diamond.gameObject.localPosition = new Vector2(-56f, 0f);
         view.priceRuby = StyledUi.Text(face, "Price", "", 40f, new Vector2(110f, 56f));
         view.priceRuby.gameObject.localPosition = new Vector2(22f, 0f);
 
-        var tryButton = StyledUi.ChunkyButton(group, "Try", "", UiStyle.Blue, new Vector2(196f, 86f), view.OnTrySongClicked);
-        tryButton.gameObject.localPosition = new Vector2(x, -44f);
+        var tryButton = StyledUi.ChunkyButton(group, "Try", "", UiStyle.Blue, LockedButtonSize, view.OnTrySongClicked);
+        tryButton.gameObject.localPosition = new Vector2(x, -36f);
         var tryFace = tryButton.gameObject.Find("Face")!;
-        StyledUi.VideoGlyph(tryFace, new Vector2(-52f, 0f), 50f);
-        var tryText = ScreenText.Keyed(tryFace, "Label", "lbTry", "Try", 38f, new Vector2(100f, 50f));
-        tryText.gameObject.localPosition = new Vector2(26f, 0f);
+        StyledUi.VideoGlyph(tryFace, new Vector2(-78f, 0f), 38f);
+        var tryText = ScreenText.Keyed(tryFace, "Label", "lbTry", "Try", 36f, new Vector2(154f, 50f));
+        tryText.gameObject.localPosition = new Vector2(20f, 0f);
+        tryText.autoShrink = true;
         view.btnTry = tryButton.gameObject;
         view.lockedGroup = group;
         group.SetActive(false);

@@ -42,7 +42,7 @@ public static class PrivacyPopUpScene
         var button = Ui.Node(face, name, new Vector2(TabX[tab], TabY)).AddComponent<Button>();
         button.size = new Vector2(276f, 112f);
         button.onClick.AddListener(onClick);
-        var label = ScreenText.Keyed(button.gameObject, "Label", key, english, UiStyle.SizeSmall, new Vector2(250f, 96f), UiStyle.CardInk);
+        var label = ScreenText.Keyed(button.gameObject, "Label", key, english, UiStyle.SizeSmall, new Vector2(272f, 96f), UiStyle.CardInk);
         label.wrap = true;
         label.autoShrink = false;
         label.lineSpacing = 1f;

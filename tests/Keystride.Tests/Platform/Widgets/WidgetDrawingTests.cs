@@ -50,36 +50,42 @@ public class WidgetDrawingTests : IDisposable
 
     [Theory]
     // The recording renderer measures half the size per character: 10 characters at 40 are 200 wide.
-    [InlineData(400f, false, false, 40f, 1)]
-    [InlineData(100f, true, false, 20f, 1)]
-    [InlineData(20f, true, false, 16f, 1)]
-    [InlineData(130f, false, true, 40f, 2)]
-    public void LabelsShrinkOrWrapToTheirWidth(float width, bool shrink, bool wrap, float size, int lines)
+    [InlineData(400f, 100f, false, false, 40f, 1)]
+    [InlineData(150f, 100f, true, false, 30f, 1)]   // shrinks to 75 %, still readable
+    [InlineData(110f, 100f, true, false, 40f, 2)]   // 55 % would be too small: two lines at full size instead
+    [InlineData(110f, 60f, true, false, 28f, 2)]    // two lines, as large as the height lets them be
+    [InlineData(40f, 60f, true, false, 24f, 4)]     // nothing readable fits: the smallest readable size, never less
+    [InlineData(130f, 100f, false, true, 40f, 2)]
+    public void LabelsShrinkOrWrapToTheirWidthButStayReadable(float width, float height, bool shrink, bool wrap, float size, int lines)
     {
-        var label = Ui.Label(null, "title", "Happy song", 40, Color.white, new Vector2(width, 100));
+        var label = Ui.Label(null, "title", "Happy song", 40, Color.white, new Vector2(width, height));
         label.autoShrink = shrink;
         label.wrap = wrap;
 
         var texts = Draw().Where(c => c.kind == "text").ToList();
 
         Assert.Equal(lines, texts.Count);
-        Assert.All(texts, t => Assert.Equal(size, t.size, 3));
+        Assert.All(texts, t => Assert.InRange(t.size, size - 0.2f, size + 0.2f));
         if (lines == 2) Assert.True(texts[0].points[0].Y > texts[1].points[0].Y);
     }
 
     [Theory]
     // 20 units a character at 40: five fit in 100.
-    [InlineData("钢琴节奏游戏很好玩", new[] { "钢琴节奏游", "戏很好玩" })]
-    [InlineData("a Supercalifragilistic tune", new[] { "a Sup", "ercal", "ifrag", "ilist", "ic", "tune" })]
-    [InlineData("Keystride は広告のおかげで", new[] { "Keyst", "ride ", "は広告のお", "かげで" })]
+    [InlineData("钢琴节奏游戏很好玩", new[] { "钢琴节奏游", "戏很好玩" }, 40f)]
+    // A word too long for the line makes the text smaller, as far as it stays readable (24), and breaks only then.
+    [InlineData("a Supercal tune", new[] { "a", "Supercal", "tune" }, 24.9f)]
+    [InlineData("a Supercalifragilistic tune", new[] { "a Superc", "alifragi", "listic", "tune" }, 24f)]
+    [InlineData("Keystride は広告のおかげで", new[] { "Keystrid", "e", "は広告のおかげで" }, 24f)]
     // Shaped Arabic is in drawing order: its first word is the rightmost, so the top line takes the right end.
-    [InlineData("ﺞﻟ ﻲﻧ ﻝﻭ", new[] { "ﻲﻧ ﻝﻭ", "ﺞﻟ" })]
-    public void WrappedLinesBreakBetweenLettersWhereNeededAndFillRightToLeftTextFromItsEnd(string text, string[] lines)
+    [InlineData("ﺞﻟ ﻲﻧ ﻝﻭ", new[] { "ﻲﻧ ﻝﻭ", "ﺞﻟ" }, 40f)]
+    public void WrappedLinesShrinkLongWordsReadablyThenBreakAndFillRightToLeftTextFromItsEnd(string text, string[] lines, float size)
     {
         var label = Ui.Label(null, "legal", text, 40, Color.white, new Vector2(100, 400));
         label.wrap = true;
 
-        Assert.Equal(lines, Draw().Where(c => c.kind == "text").Select(c => c.text));
+        var texts = Draw().Where(c => c.kind == "text").ToList();
+        Assert.Equal(lines, texts.Select(c => c.text));
+        Assert.All(texts, t => Assert.InRange(t.size, size - 0.2f, size + 0.2f));
     }
 
     [Theory]
