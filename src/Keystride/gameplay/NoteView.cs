@@ -62,8 +62,8 @@ public sealed class NoteView : Component, IDrawable
         switch (note)
         {
             case NoteStart start:
+                // Its "Theme locked" notice is drawn above every tile by the game screen.
                 TileArt.Start(renderer, rect, start.loadingAnimation, age, look);
-                if (start.ThemeLockNoticeShown) PlayText.Draw(renderer, ScreenText.Get("lbThemeLocked", "Theme locked"), new Vector2(p.X + w / 2f, p.Y + h + 50f), 44f, PlayPalette.Gold);
                 break;
             case NoteBonus bonus:
                 var c = new Vector2(p.X + w / 2f, p.Y + h / 2f + 8f * MathF.Sin(age * 4f));

@@ -148,19 +148,20 @@ public class LivesTests : IDisposable
     }
 
     [Theory]
-    // configured values and prices -> what the four rows offer
+    // configured values and prices -> what the shown rows offer
     [InlineData("", "", "5/25 10/45 20/85 60/200")]
     [InlineData("5,10,25,60", "25,45,90,190", "5/25 10/45 25/90 60/190")]
-    [InlineData("3,6,9,12", "10,20", "3/10 6/20 20/85 60/200")] // a short price list: unpriced packs keep what they showed
-    [InlineData("2", "7", "2/7 10/45 20/85 60/200")]
-    public void ThePopupOffersTheConfiguredPacks(string values, string prices, string expected)
+    [InlineData("3,6,9,12", "10,20", "3/10 6/20")] // a short price list: a pack without a price is not shown
+    [InlineData("2", "7", "2/7")]                  // rows without a pack are not shown either
+    public void ThePopupOffersTheConfiguredPacksThatHaveAPrice(string values, string prices, string expected)
     {
         var config = GameManager.Instance.GameConfigs;
         config.lives_exchange_values = Numbers(values);
         config.lives_exchange_prices = Numbers(prices);
         var popup = OpenPopup();
 
-        Assert.Equal(expected, string.Join(" ", popup.listLivesExchangeItem.Select(r => $"{r.livesValue}/{r.price}")));
+        var shown = popup.listLivesExchangeItem.Where(r => r.gameObject.activeInHierarchy);
+        Assert.Equal(expected, string.Join(" ", shown.Select(r => $"{r.livesValue}/{r.price}")));
         Assert.Equal("x" + popup.listLivesExchangeItem[0].price, popup.listLivesExchangeItem[0].lblRubyPrice!.text);
     }
 

@@ -146,8 +146,16 @@ public class ThemeTests : IDisposable
         Assert.True(start.IsClickable());
         Assert.True(start.ThemeLockNoticeShown);
         Assert.False(Game.play.input.isGameStarted);
+        // The notice stands above the start tile and is drawn after every tile and banner of the play.
+        nav.Frames(1);
+        var notice = Manager.themelb!;
+        Assert.True(notice.activeInHierarchy);
+        Assert.True(notice.position.Y > start.gameObject.position.Y + start.height);
+        var layer = notice.Parent!;
+        Assert.All(Game.play.root.Children.Where(c => c != layer), c => Assert.True(c.sortingOrder < layer.sortingOrder, c.name));
         nav.Run(1.1f);
         Assert.False(start.ThemeLockNoticeShown);
+        Assert.False(notice.activeInHierarchy);
 
         Assert.True(UiDriver.Click(Row(0).btnSelect!));
         Settle();

@@ -51,6 +51,9 @@ public class FavoritesAndUnlockedTests : IDisposable
         Assert.Equal(3, Favorites.SongRows.Count);
         Assert.Equal(new[] { "frere_jacques", "jingle_bells" }, rig.SavedProfile().listFavoriteSongs);
         rig.Tap(SongList.gameObject.Find("Content/Tabs/SongsTab"));
+        // The Songs tab shows the stored state: the heart turned off in the other tab is off here too.
+        Assert.False(ListRow("ode_to_joy").ShowsFavorite);
+        Assert.True(ListRow("frere_jacques").ShowsFavorite);
         ShowFavorites();
         Assert.Equal(new[] { "frere_jacques", "jingle_bells" }, Favorites.SongRows.Select(r => r.Model!.storeID));
     }

@@ -56,6 +56,74 @@ public class HomeScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)] // stored from an earlier run
+    [InlineData(true)]  // played in this run
+    public void ALockedLastSongIsOfferedForATryOrAPurchaseNeverStartedForFree(bool thisRun)
+    {
+        var song = ScreenRig.Song("jingle_bells");
+        if (thisRun) rig.Manager.SessionData.lastPlayedLevel = new LevelDataModel { songData = song };
+        else rig.Manager.GameData.lastPlaySongID = song.storeID;
+        rig.Open(Scenes.HomeUI);
+        var item = Home.itemLastPlay!;
+        Assert.False(item.replayButton!.activeInHierarchy);
+        Assert.True(item.lockedGroup!.activeInHierarchy);
+        Assert.Equal("x 25", item.priceRuby!.text);
+        Home.ReplayLastSong();
+        rig.Run(0.5f);
+        Assert.Equal(Scenes.HomeUI, rig.Nav.Manager.CurrentScene);
+
+        rig.Tap(item.lockedGroup.Find("Try"));
+        rig.FinishVideo(watched: true);
+        Assert.Equal(Scenes.MainGame, rig.Nav.Manager.CurrentScene);
+        Assert.Equal(song, rig.Manager.SessionData.currentLevel!.songData);
+        Assert.DoesNotContain(song.storeID, rig.Profile.ListBoughtSongs);
+    }
+
+    [Fact]
+    public void BuyingTheLockedLastSongOpensItsReplay()
+    {
+        rig.Manager.GameData.lastPlaySongID = "jingle_bells";
+        rig.Profile.CurrentDiamond = 25;
+        rig.Open(Scenes.HomeUI);
+        var item = Home.itemLastPlay!;
+        rig.Tap(item.lockedGroup!.Find("Buy"));
+        Assert.Contains("jingle_bells", rig.Profile.ListBoughtSongs);
+        Assert.Equal(0, rig.Profile.CurrentDiamond);
+        Assert.True(item.replayButton!.activeInHierarchy);
+        Assert.False(item.lockedGroup.activeInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(null, false, "Free spin")]   // the first opening ever
+    [InlineData(0, false, "Watch & spin")]
+    [InlineData(0, true, "Free spin")]       // a watched video's spin waits
+    public void TheSpinButtonSaysWhatTheWheelWillAsk(int? firstTime, bool earned, string caption)
+    {
+        Localization.LoadCsv(Resources.LoadBytes("Localization")!);
+        Localization.Install();
+        if (firstTime is { } value) PlayerPrefs.SetInt(WheelManager.FirstTimeKey, value);
+        if (earned) PlayerPrefs.SetInt(WheelManager.EarnedSpinKey, 1);
+        rig.Open(Scenes.HomeUI);
+        Assert.Equal(caption, Home.spinLabel!.text);
+    }
+
+    [Fact]
+    public void TheSpinButtonChangesOnceTheFreeSpinIsUsed()
+    {
+        Localization.LoadCsv(Resources.LoadBytes("Localization")!);
+        Localization.Install();
+        Network.Reachable = () => true;
+        rig.Open(Scenes.HomeUI);
+        Assert.Equal("Free spin", Home.spinLabel!.text);
+        rig.Tap(Home.gameObject.Find("Content/FreeSpin"));
+        rig.Run(0.5f);
+        Assert.Equal(Scenes.SpinWheel.GetName(), rig.TopPopup);
+        rig.Nav.Manager.CloseScene();
+        rig.Run(0.5f);
+        Assert.Equal("Watch & spin", Home.spinLabel.text);
+    }
+
+    [Theory]
     [InlineData("", "ode_to_joy")]
     [InlineData("no_such_song", "ode_to_joy")]
     [InlineData("spring", "spring")]

@@ -116,6 +116,40 @@ public class SongListScreenTests : IDisposable
         if (!watched) Assert.Contains(rig.Nav.World.Lines, l => l.message == "Video closed");
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(720, 1280)]
+    [InlineData(1000, 1000)]
+    public void ALockedRowsBuyAndTryButtonsSitInsideItsCard(int width, int height)
+    {
+        Keystride.Platform.Screen.SetSize(width, height);
+        rig.Open(Scenes.SongList);
+        var locked = List.RowViews.Where(r => r.gameObject.activeInHierarchy && r.IsLocked).ToList();
+        Assert.NotEmpty(locked);
+        foreach (var row in locked)
+        {
+            var card = row.gameObject.Find("Card/Face")!.GetComponent<Image>()!;
+            foreach (var name in new[] { "Locked/Try", "Locked/Buy" })
+            {
+                var button = row.gameObject.Find(name)!;
+                // The button with its lip, every corner within the card's rounded outline.
+                var parts = button.GetComponentsInChildren<Image>().Select(i => i.WorldRect).ToList();
+                var box = new Rect(parts.Min(r => r.xMin), parts.Min(r => r.yMin), parts.Max(r => r.xMax) - parts.Min(r => r.xMin), parts.Max(r => r.yMax) - parts.Min(r => r.yMin));
+                foreach (var corner in new[] { new Vector2(box.xMin, box.yMin), new Vector2(box.xMax, box.yMin), new Vector2(box.xMin, box.yMax), new Vector2(box.xMax, box.yMax) })
+                    Assert.True(InsideRounded(card.WorldRect, UiStyle.CardRadius, corner), $"{row.Model!.name}: {name} corner {corner} is outside its card {card.WorldRect}");
+            }
+        }
+    }
+
+    private static bool InsideRounded(Rect rect, float radius, Vector2 p)
+    {
+        if (p.X < rect.xMin || p.X > rect.xMax || p.Y < rect.yMin || p.Y > rect.yMax) return false;
+        float cx = Math.Clamp(p.X, rect.xMin + radius, rect.xMax - radius);
+        float cy = Math.Clamp(p.Y, rect.yMin + radius, rect.yMax - radius);
+        return Vector2.Distance(new Vector2(cx, cy), p) <= radius;
+    }
+
     [Fact]
     public void TryingWithoutALifeOpensTheLivesPopupBeforeAnyVideo()
     {

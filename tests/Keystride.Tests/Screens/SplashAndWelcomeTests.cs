@@ -59,7 +59,7 @@ public class WelcomePanelTests : IDisposable
     private WelcomPanel Panel => rig.Screen<WelcomPanel>(Scenes.WelcomPanel);
 
     [Fact]
-    public void PlayStartsTheFirstSongOnceAfterTheTuneFadesOut()
+    public void PlayStartsTheFirstSongOnceTheCardIsSeenAndAfterTheTuneFadesOut()
     {
         int songStarts = 0;
         MessageBus.Instance.Subscribe(MessageBusType.PlaySongAction, _ => songStarts++);
@@ -67,9 +67,14 @@ public class WelcomePanelTests : IDisposable
         var first = ScreenRig.Song("twinkle_twinkle");   // the configured first song, ID 2
         Assert.Same(first, Panel.FirstSong);
         Assert.Equal(first.name, Panel.lbNameSong!.text);
-        rig.Run(0.6f);   // 1 s into the greeting
-
         var play = Panel.gameObject.Find("WelcomeCard/Card/Face")?.Parent?.Find("Play") ?? Panel.gameObject.Find("WelcomeCard/Play");
+        rig.Run(0.6f);   // 1 s into the greeting: the card is not in yet, and its button takes no tap
+        Assert.False(Panel.PlayButtonSeen);
+        rig.Tap(play);
+        Assert.True(Panel.CanPlay);
+        Assert.Equal(1f, Panel.au!.volume);
+        rig.Run(2.9f);   // the card is in
+
         rig.Tap(play);
         rig.Tap(play);
         Assert.True(Panel.decorAlpha!.IsPlaying || Panel.decorAlpha.factor == 0f);
@@ -98,6 +103,7 @@ public class WelcomePanelTests : IDisposable
     {
         LivesManager.Instance.SetLife(0);
         rig.Open(Scenes.WelcomPanel);
+        rig.Run(3.5f);
         Panel.PlaySong();
         rig.Run(1.2f);
         Assert.Equal(Scenes.LivesPopup.GetName(), rig.TopPopup);

@@ -40,8 +40,8 @@ public sealed class LivesPopUpController : ScreenController
     }
 
     /// <summary>
-    /// Puts the configured packs into the rows. Without configured packs the built-in ones are used; rows beyond
-    /// the packs (or beyond the prices, when the price list is shorter) keep what they show.
+    /// Puts the configured packs into the rows. Without configured packs the built-in ones are used. A row without a
+    /// pack, or whose pack has no price (the price list is shorter), is not shown: it could not be bought.
     /// </summary>
     public void FillRows()
     {
@@ -56,9 +56,11 @@ public sealed class LivesPopUpController : ScreenController
         if (prices.Count < values.Count)
             Log.Warning($"The lives packs have {values.Count} sizes but {prices.Count} prices; only priced packs are offered");
         int count = Math.Min(values.Count, prices.Count);
-        for (int i = 0; i < listLivesExchangeItem.Count && i < count; i++)
+        for (int i = 0; i < listLivesExchangeItem.Count; i++)
         {
             var row = listLivesExchangeItem[i];
+            row.gameObject.SetActive(i < count);
+            if (i >= count) continue;
             row.price = prices[i];
             row.livesValue = values[i];
             row.SetHandler(BuyLives);

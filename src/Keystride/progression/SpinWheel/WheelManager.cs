@@ -59,6 +59,9 @@ public sealed class WheelManager : ScreenController
     /// </summary>
     public static bool HasEarnedSpin => PlayerPrefs.GetInt(EarnedSpinKey, 0) == 1;
 
+    /// <summary>Whether the next opening offers a spin without a video: the first opening ever, or a watched video's spin.</summary>
+    public static bool FreeSpinWaiting => PlayerPrefs.GetInt(FirstTimeKey, 1) == 1 || HasEarnedSpin;
+
     public override void Awake() => instance = this;
 
     public override void OnShow()
@@ -68,7 +71,7 @@ public sealed class WheelManager : ScreenController
         RewardPanel?.SetActive(false);
         if (needle != null) needle.localRotation = 0f;
         bool first = PlayerPrefs.GetInt(FirstTimeKey, 1) == 1;
-        ShowSpinButtons(free: first || HasEarnedSpin);
+        ShowSpinButtons(free: FreeSpinWaiting);
         if (!first) return;
         PlayerPrefs.SetInt(FirstTimeKey, 0);
         PlayerPrefs.Save();

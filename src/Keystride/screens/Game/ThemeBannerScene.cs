@@ -25,6 +25,7 @@ public static class ThemeBannerScene
         manager.noteStart = play.input.startObj as NoteStart;
         manager.fieldGrid = play.root.Find("FieldGrid")?.GetComponent<FieldGridView>();
         BuildDecorations(play.root, manager);
+        BuildLockNotice(play, manager);
 
         if (hud.bannerStart is { } start)
         {
@@ -36,6 +37,19 @@ public static class ThemeBannerScene
         }
         if (hud.bannerThemes is { } banner) BuildBanner(banner, game, manager);
         return manager;
+    }
+
+    /// <summary>The "Theme locked" notice, above the tiles and the banners (the tile list draws below the banners).</summary>
+    private static void BuildLockNotice(PlayScene play, ThemeManager manager)
+    {
+        var root = new GameObject("ThemeLockNotice", play.root) { sortingOrder = 140 };
+        var notice = root.AddComponent<ThemeLockNotice>();
+        notice.start = play.input.startObj as NoteStart;
+        var pill = Ui.Image(root, "Notice", new Vector2(520f, 100f), UiStyle.Shade, 50f);
+        ScreenText.Keyed(pill.gameObject, "Text", "lbThemeLocked", "Theme locked", 48f, new Vector2(480f, 80f), UiStyle.Gold);
+        pill.gameObject.SetActive(false);
+        notice.panel = pill.gameObject;
+        manager.themelb = pill.gameObject;
     }
 
     private static void BuildDecorations(GameObject playRoot, ThemeManager manager)

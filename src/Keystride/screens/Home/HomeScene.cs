@@ -25,7 +25,8 @@ public static class HomeScene
         var spin = StyledUi.ChunkyButton(content, "FreeSpin", ScreenText.Get("lbFreeSpin", "Free spin"), UiStyle.Violet,
             new Vector2(470f, 140f), home.OpenSpinPopUP, IconKind.Wheel);
         spin.gameObject.localPosition = new Vector2(-255f, 440f);
-        ScreenText.Follow(spin.gameObject, "Face/Label", "lbFreeSpin");
+        home.spinLabel = spin.gameObject.Find("Face/Label")?.GetComponent<Label>();
+        if (home.spinLabel != null) ScreenText.Follow(home.spinLabel, HomeSceneController.FreeSpinKey);
         var video = StyledUi.ChunkyButton(content, "VideoReward", "", UiStyle.Orange, new Vector2(470f, 140f), home.ShowRewardVideo);
         video.gameObject.localPosition = new Vector2(255f, 440f);
         var face = video.gameObject.Find("Face")!;
@@ -70,6 +71,30 @@ public static class HomeScene
             home.ReplayLastSong, IconKind.Play);
         replay.gameObject.localPosition = new Vector2(340f, 0f);
         ScreenText.Follow(replay.gameObject, "Face/Label", "lbPlay");
+        item.replayButton = replay.gameObject;
+        BuildLastLocked(node, item, home);
         return item;
+    }
+
+    /// <summary>The buy (diamonds) and try (video) buttons of a last-played song that is locked, in the replay button's place.</summary>
+    private static void BuildLastLocked(GameObject node, LastPlayItem item, HomeSceneController home)
+    {
+        var group = Ui.Node(node, "Locked", new Vector2(340f, 0f));
+        var size = new Vector2(290f, 96f);
+        var buy = StyledUi.ChunkyButton(group, "Buy", "", UiStyle.Orange, size, home.BuyLastSong);
+        buy.gameObject.localPosition = new Vector2(0f, 52f);
+        var buyFace = buy.gameObject.Find("Face")!;
+        Ui.Icon(buyFace, "Diamond", IconKind.Diamond, 50f).gameObject.localPosition = new Vector2(-70f, 0f);
+        item.priceRuby = StyledUi.Text(buyFace, "Price", "", 44f, new Vector2(150f, 60f));
+        item.priceRuby.gameObject.localPosition = new Vector2(30f, 0f);
+        var tryButton = StyledUi.ChunkyButton(group, "Try", "", UiStyle.Blue, size, home.TryLastSong);
+        tryButton.gameObject.localPosition = new Vector2(0f, -50f);
+        var tryFace = tryButton.gameObject.Find("Face")!;
+        StyledUi.VideoGlyph(tryFace, new Vector2(-104f, 0f), 50f);
+        var tryText = ScreenText.Keyed(tryFace, "Label", "lbTry", "Try", 40f, new Vector2(200f, 56f));
+        tryText.gameObject.localPosition = new Vector2(26f, 0f);
+        tryText.autoShrink = true;
+        item.lockedGroup = group;
+        group.SetActive(false);
     }
 }

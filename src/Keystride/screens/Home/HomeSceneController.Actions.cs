@@ -27,6 +27,8 @@ public sealed partial class HomeSceneController
     /// </summary>
     public void ReplayLastSong()
     {
+        // A locked song (it was only tried by a video) is offered for a try or a purchase, never played for free.
+        if (itemLastPlay is { IsLocked: true }) return;
         if (!LivesManager.Instance.CanPlaySong())
         {
             LivesManager.Instance.OpenLivesPopup();
@@ -46,6 +48,19 @@ public sealed partial class HomeSceneController
     }
 
     public void BuySongWithDiamonds(SongItemView row) => SongRowActions.Buy(row);
+
+    /// <summary>The last-played row's try button for a locked song: one play after a watched video, as a row's try.</summary>
+    public void TryLastSong()
+    {
+        if (itemLastPlay?.Model is { } song && itemLastPlay.IsLocked) SongRowActions.Try(song, PlaySongFromHome);
+    }
+
+    /// <summary>The last-played row's buy button for a locked song.</summary>
+    public void BuyLastSong()
+    {
+        if (itemLastPlay?.Model is not { } song || !itemLastPlay.IsLocked) return;
+        if (SongRowActions.Buy(song)) itemLastPlay.RefreshLock();
+    }
 
     /// <summary>The spin wheel, which needs the network.</summary>
     public void OpenSpinPopUP()

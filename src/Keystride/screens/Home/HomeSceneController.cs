@@ -14,6 +14,8 @@ namespace Qelt.Keystride;
 public sealed partial class HomeSceneController : ScreenController
 {
     public const float FirstCheckDelay = 2f;
+    public const string FreeSpinKey = "lbFreeSpin";
+    public const string VideoSpinKey = "pu_spin_video";
 
     public LastPlayItem? itemLastPlay;
     public List<GameObject> listHideInGame = new();
@@ -22,6 +24,8 @@ public sealed partial class HomeSceneController : ScreenController
     public Func<GameObject, SongItemView>? songItemTemplate;
     public Func<GameObject, GameObject>? emptyRowTemplate;
     public Label? lblDiamondReward;
+    /// <summary>The spin-wheel button's caption.</summary>
+    public Label? spinLabel;
     public TriggerAnimator? anmController;
 
     private readonly List<SongItemView> songRows = new();
@@ -102,7 +106,23 @@ public sealed partial class HomeSceneController : ScreenController
         scenes.onSceneChange += HandleSceneChange;
         ShouldProcessSongItemClick = true;
         ChooseLastPlayedSong();
+        itemLastPlay?.RefreshLock();
         ResetSongListHome();
+        ShowSpinCaption();
+    }
+
+    /// <summary>A popup above closed (the wheel, the diamonds): what it changed shows.</summary>
+    public override void OnFocus(bool focused)
+    {
+        if (!focused) return;
+        itemLastPlay?.RefreshLock();
+        ShowSpinCaption();
+    }
+
+    /// <summary>The wheel's button says what the wheel will ask: a free spin only while one is waiting.</summary>
+    public void ShowSpinCaption()
+    {
+        if (spinLabel != null) spinLabel.key = WheelManager.FreeSpinWaiting ? FreeSpinKey : VideoSpinKey;
     }
 
     public override void OnHide()

@@ -65,5 +65,7 @@ public sealed class SongListSceneController : ScreenController
         songBtnActive?.SetActive(!favorites);
         favoriteTab?.SetActive(favorites);
         favoriteBtnActive?.SetActive(favorites);
+        // Rows refresh only while shown: a heart changed in the other tab shows now.
+        if (!favorites) viewSongList?.RefreshListItemRecord();
     }
 }

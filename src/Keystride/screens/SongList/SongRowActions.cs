@@ -57,7 +57,15 @@ public static class SongRowActions
     public static bool Buy(SongItemView row)
     {
         var song = row.Model;
-        if (song == null) return false;
+        if (song == null || !Buy(song)) return false;
+        // The whole row at once, so the stars of the now open song show straight away.
+        row.RefreshItemView();
+        return true;
+    }
+
+    /// <summary>Buys a song for its price when the diamonds reach it, else opens the diamond popup. True when bought.</summary>
+    public static bool Buy(SongDataModel song)
+    {
         var profile = ProfileHelper.Instance;
         int diamonds = profile.CurrentDiamond;
         if (diamonds < song.pricePrimary)
@@ -65,7 +73,7 @@ public static class SongRowActions
             SceneManager.Instance.OpenPopup(Scenes.IAP);
             return false;
         }
-        if (!row.IsSongBought(song.storeID)) profile.ListBoughtSongs.Add(song.storeID);
+        if (!SongLock.Contains(profile.ListBoughtSongs, song.storeID)) profile.ListBoughtSongs.Add(song.storeID);
         profile.CurrentDiamond = diamonds - song.pricePrimary;
         // A song bought for nothing changes no diamonds, and only a diamond change saves by itself.
         if (song.pricePrimary == 0) profile.SaveLocalUserData();
@@ -73,10 +81,32 @@ public static class SongRowActions
         analytics?.LogBuyInGameItem("Song" + song.storeID, 1, song.pricePrimary);
         AchievementHelper.Instance.LogAchievement(NumSongPlayedProperty, 1);
         if (song.starsToUnlock == 0) analytics?.LogBuyPremiumSong(song.name);
-        // The whole row at once, so the stars of the now open song show straight away.
-        row.RefreshItemView();
         return true;
     }
+
+    /// <summary>
+    /// A try of a locked song: without lives the lives popup opens first (a watched video must lead to its song),
+    /// without a connection or a ready video the menu's notice shows for 3 s; otherwise the video plays and, once
+    /// its reward is earned, <paramref name="start"/> starts the song.
+    /// </summary>
+    public static void Try(SongDataModel song, Action<SongDataModel> start)
+    {
+        AnalyticsHelper.Instance?.LogTrySong(song.name);
+        if (!LivesManager.Instance.CanPlaySong())
+        {
+            LivesManager.Instance.OpenLivesPopup();
+            return;
+        }
+        OfferTry(song, start);
+    }
+
+    /// <summary>The video of a try; the song given now starts (a list may re-fill its rows while the video plays).</summary>
+    public static void OfferTry(SongDataModel song, Action<SongDataModel> start) =>
+        VideoOffer.Offer(rewarded =>
+        {
+            if (rewarded) start(song);
+            else Log.Info("Video closed");
+        });
 
     /// <summary>Marks or unmarks the row's song as a favourite and writes the profile now.</summary>
     public static void ToggleFavorite(SongItemView row)

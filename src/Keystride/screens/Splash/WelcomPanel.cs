@@ -35,6 +35,9 @@ public sealed class WelcomPanel : ScreenController
     public SongDataModel? FirstSong => firstSong;
     public bool CanPlay => canPlay;
 
+    /// <summary>Whether the card with the play button can be seen: until the greeting brings it in, a tap on it does nothing.</summary>
+    public bool PlayButtonSeen => panelGroup == null || panelGroup.alpha >= 0.5f;
+
     public override void OnShow()
     {
         canPlay = true;
@@ -104,10 +107,13 @@ public sealed class WelcomPanel : ScreenController
         intro = null;
     }
 
-    /// <summary>The play button: once per showing, the decoration folds away, the tune fades out over 1 s, then the song starts.</summary>
+    /// <summary>
+    /// The play button, once it can be seen: once per showing, the decoration folds away, the tune fades out over
+    /// 1 s, then the song starts.
+    /// </summary>
     public void PlaySong()
     {
-        if (!canPlay) return;
+        if (!canPlay || !PlayButtonSeen) return;
         canPlay = false;
         decorAlpha?.PlayReverse();
         decorScale?.PlayReverse();
