@@ -10,7 +10,10 @@ public sealed record DesktopRun(int ExitCode, string Output, string Errors)
         typeof(DesktopRun).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "DesktopHost").Value!;
 
     /// <summary>Runs the host with <paramref name="args"/>; <paramref name="display"/> null runs it with no display at all.</summary>
-    public static DesktopRun Start(string? display, params string[] args)
+    public static DesktopRun Start(string? display, params string[] args) => Launch(display, args).Finish();
+
+    /// <summary>Starts the host and leaves it running; <see cref="Running.Finish"/> waits for its end.</summary>
+    public static Running Launch(string? display, params string[] args)
     {
         string host = Path.GetFullPath(HostPath);
         Assert.True(File.Exists(host), $"the desktop program is not built: {host}");
@@ -26,15 +29,28 @@ public sealed record DesktopRun(int ExitCode, string Output, string Errors)
         if (display == null) info.Environment.Remove("DISPLAY");
         else info.Environment["DISPLAY"] = display;
 
-        using var p = Process.Start(info)!;
-        var output = p.StandardOutput.ReadToEndAsync();
-        var errors = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(60)))
+        var p = Process.Start(info)!;
+        return new Running(p, p.StandardOutput.ReadToEndAsync(), p.StandardError.ReadToEndAsync());
+    }
+
+    /// <summary>A desktop program that runs.</summary>
+    public sealed class Running(Process process, Task<string> output, Task<string> errors)
+    {
+        public int Id => process.Id;
+
+        /// <summary>Waits (a minute at most) for the program to end, and collects what it printed.</summary>
+        public DesktopRun Finish()
         {
-            p.Kill(entireProcessTree: true);
-            Assert.Fail($"the desktop program did not end within a minute: {errors.Result}");
+            using (process)
+            {
+                if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+                {
+                    process.Kill(entireProcessTree: true);
+                    Assert.Fail($"the desktop program did not end within a minute: {errors.Result}");
+                }
+                process.WaitForExit();
+                return new DesktopRun(process.ExitCode, output.Result, errors.Result);
+            }
         }
-        p.WaitForExit();
-        return new DesktopRun(p.ExitCode, output.Result, errors.Result);
     }
 }
