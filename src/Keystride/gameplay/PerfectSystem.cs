@@ -8,6 +8,11 @@ public sealed class PerfectSystem : Component
 {
     /// <summary>The judging line, in units of a 1920-unit-high screen from its bottom.</summary>
     public const float yLine = 480f;
+    /// <summary>
+    /// Where the rating word and its ring stand, in canvas units from the screen's bottom: under the judging line,
+    /// where the tiles have already been played, so it hides neither the score nor the tiles coming down.
+    /// </summary>
+    public const float WowTextHeight = 230f;
 
     public enum Rating { Cool = 0, Great = 1, Perfect = 2 }
 
@@ -22,8 +27,7 @@ public sealed class PerfectSystem : Component
     public override void Start()
     {
         Instance = this;
-        if (EffectWowText != null)
-            EffectWowText.localPosition = new Vector2(0f, 1080f / Screen.CanvasWidth * Screen.CanvasHeight * 1500f / 1920f);
+        if (EffectWowText != null) EffectWowText.localPosition = new Vector2(0f, WowTextHeight);
         ClearAll();
     }
 

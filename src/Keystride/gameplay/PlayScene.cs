@@ -53,9 +53,9 @@ public sealed class PlayScene
         var wow = new GameObject("EffectWowText", judgement);
         scene.perfect = judgement.AddComponent<PerfectSystem>();
         scene.perfect.EffectWowText = wow;
-        scene.perfect.Effect_Perfect = Effect(wow, "Perfect", PlayPalette.Perfect);
-        scene.perfect.Effect_Great = Effect(wow, "Great", PlayPalette.Great);
-        scene.perfect.Effect_Cool = Effect(wow, "Cool", PlayPalette.Cool);
+        scene.perfect.Effect_Perfect = Effect(wow, "Perfect", "lbPerfect", PlayPalette.Perfect);
+        scene.perfect.Effect_Great = Effect(wow, "Great", "lbGreat", PlayPalette.Great);
+        scene.perfect.Effect_Cool = Effect(wow, "Cool", "lbCool", PlayPalette.Cool);
 
         var hudRoot = new GameObject("Hud", root) { sortingOrder = 100 };
         var hud = new PlayHud { mainBg = mainBg, particleBubble = bubbles, particleSnow = snowField };
@@ -129,10 +129,11 @@ public sealed class PlayScene
         return scene;
     }
 
-    private static JudgementEffect Effect(GameObject parent, string word, Color color)
+    private static JudgementEffect Effect(GameObject parent, string word, string key, Color color)
     {
         var e = new GameObject(word, parent).AddComponent<JudgementEffect>();
         e.word = word;
+        e.key = key;
         e.color = color;
         return e;
     }

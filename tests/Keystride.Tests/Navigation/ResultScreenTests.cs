@@ -168,6 +168,25 @@ public class ResultScreenTests : IDisposable
     }
 
     [Fact]
+    public void TheVideoForDiamondsAndTheRemoveAdsButtonsAreOnTheCard()
+    {
+        int videos = 0;
+        ScreenServices.ShowVideoReward = () => videos++;
+        var result = ShowResult("ode_to_joy", 10, 1);
+        nav.Run(0.5f);
+        var video = result.gameObject.Find("Card/Face/VideoReward")!;
+        var removeAds = result.gameObject.Find("Card/Face/RemoveAds")!;
+        Assert.True(video.activeInHierarchy && removeAds.activeInHierarchy);
+        Assert.Equal("x 10", result.lblDiamondReward!.text);
+
+        Assert.True(UiDriver.Click(video));
+        Assert.Equal(1, videos);
+        Assert.True(UiDriver.Click(removeAds));
+        nav.Run(0.5f);
+        Assert.Equal(Scenes.RemoveAdsPopUp.GetName(), nav.Navigator.TopPopup?.SceneName);
+    }
+
+    [Fact]
     public void AStarUnlockedSongIsReplayedOfflineToo()
     {
         Network.Reachable = () => false;

@@ -36,6 +36,7 @@ public static class ResultScene
         result.lbHighScore.color = UiStyle.CardInkSoft;
         result.lbHighScore.gameObject.localPosition = new Vector2(0f, -240f);
         result.animatorBestScoreEffect = NewBest(face);
+        BuildAdButtons(face, result);
 
         var buttons = Ui.Node(root, "Buttons", new Vector2(0f, -Screen.CanvasHeight / 2f));
         var size = new Vector2(400f, UiStyle.ButtonHeight);
@@ -53,6 +54,33 @@ public static class ResultScene
         ScreenText.Keyed(tag.gameObject, "Text", "lbVideoTag", "VIDEO", 32f, new Vector2(120f, 50f), UiStyle.CardInk);
         result.RetryBtnVideo.SetActive(false);
         return root;
+    }
+
+    /// <summary>
+    /// The two ad buttons at the foot of the card: a video that pays diamonds (the amount it shows) and the
+    /// remove-ads popup.
+    /// </summary>
+    private static void BuildAdButtons(GameObject face, ResultSceneController result)
+    {
+        var size = new Vector2(400f, 104f);
+        float y = -CardSize.Y / 2f + 78f;
+        var video = StyledUi.ChunkyButton(face, "VideoReward", "", UiStyle.Orange, size, result.ShowVideoReward);
+        video.gameObject.localPosition = new Vector2(-215f, y);
+        var videoFace = video.gameObject.Find("Face")!;
+        StyledUi.VideoGlyph(videoFace, new Vector2(-120f, 0f), 64f);
+        Ui.Icon(videoFace, "Diamond", IconKind.Diamond, 58f).gameObject.localPosition = new Vector2(-30f, 0f);
+        result.lblDiamondReward = StyledUi.Text(videoFace, "Reward", "", UiStyle.SizeButton, new Vector2(170f, 70f));
+        result.lblDiamondReward.alignment = TextAlign.Left;
+        result.lblDiamondReward.gameObject.localPosition = new Vector2(90f, 0f);
+
+        var removeAds = StyledUi.ChunkyButton(face, "RemoveAds", "", UiStyle.Violet, size, result.RemoveAds);
+        removeAds.gameObject.localPosition = new Vector2(215f, y);
+        var adsFace = removeAds.gameObject.Find("Face")!;
+        var sign = new GameObject("Sign", adsFace) { localPosition = new Vector2(-140f, 0f) }.AddComponent<NoAdsGlyph>();
+        sign.size = new Vector2(66f, 66f);
+        var caption = ScreenText.Keyed(adsFace, "Label", "lbRemoveAds", "Remove ads", 44f, new Vector2(250f, 70f));
+        caption.gameObject.localPosition = new Vector2(40f, 0f);
+        caption.autoShrink = true;
     }
 
     /// <summary>Three lit and unlit pictures in pairs (child 2i lit, 2i+1 unlit), the middle one raised.</summary>

@@ -33,6 +33,8 @@ public sealed partial class ResultSceneController : ScreenController
     public GameObject? RetryBtn;
     public GameObject? RetryBtnVideo;
     public GameObject? homeBtn;
+    /// <summary>The diamonds the video button pays.</summary>
+    public Label? lblDiamondReward;
     public int finalScore;
     public int finalStars;
     public int finalCrowns;
@@ -49,6 +51,7 @@ public sealed partial class ResultSceneController : ScreenController
         PlayerPrefs.SetInt(OldScoreKey, ProfileHelper.Instance.TotalStars);
         PlayerPrefs.Save();
         ResetView();
+        if (lblDiamondReward != null) lblDiamondReward.text = "x " + AdHelper.Instance.VideoRewardAmount;
         GameConstants.noGameOver = false;
         ShowResult();
         AchievementHelper.Instance.LogAchievement("songFinish", 1);
