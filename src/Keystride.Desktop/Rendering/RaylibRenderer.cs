@@ -34,7 +34,7 @@ public sealed class RaylibRenderer : IRenderer
             if (!defaultFontTried)
             {
                 defaultFontTried = true;
-                if (Resources.LoadBytes("Fonts/fontDefault") is { } bytes) defaultFont = LoadFont(bytes, "fontDefault", "") as RaylibFont;
+                if (FontFileCheck.LoadChecked("Fonts/fontDefault") is { } bytes) defaultFont = LoadFont(bytes, "fontDefault", "") as RaylibFont;
             }
             return defaultFont;
         }

@@ -55,7 +55,7 @@ public static class FontCache
         if (!ReferenceEquals(loadedWith, Graphics.Renderer)) { cache.Clear(); loadedWith = Graphics.Renderer; }
         if (cache.TryGetValue(name, out var known)) return known;
         IFont? font = null;
-        byte[]? bytes = Resources.LoadBytes(name);
+        byte[]? bytes = FontFileCheck.LoadChecked(name);
         if (bytes != null)
         {
             font = Graphics.Renderer.LoadFont(bytes, name, characters);

@@ -64,4 +64,36 @@ public class StoreCatalogueTests : IDisposable
         Assert.Empty(store.songs);
         Assert.True(world.Warned("The song catalogue is broken"));
     }
+    [Theory]
+    [InlineData("\n")]
+    [InlineData("\r")]
+    [InlineData("\r\n")]
+    public void TheCarriedCatalogueGivesEverySongWhateverItsLineEnds(string lineEnd)
+    {
+        string text = File.ReadAllText(Path.Combine(TestWorld.RepoData!, "store.csv")).Replace("\r\n", "\n").Replace("\n", lineEnd);
+        var store = new StoreData();
+        Assert.True(StoreCsv.Parse(text, store));
+        Assert.Equal(16, store.songs.Count);
+        Assert.Empty(world.Warnings);
+    }
+
+    [Theory]
+    [InlineData("-10", "", 0, false, "the price -10 of a is refused")]
+    [InlineData("5", "\"[1.0, 0, 1.2]\"", 5, true, "the speed table of a is refused (entry 2 is 0)")]
+    [InlineData("5", "\"[1.0, -1.5]\"", 5, true, "the speed table of a is refused (entry 2 is -1.5)")]
+    public void APriceBelowZeroOrASpeedThatIsNoSpeedIsRefusedAndTheSongStays(string price, string speeds, int priceAfter, bool tableRefused, string warning)
+    {
+        var song = Assert.Single(Parse($"1,A,B,x,a,1,{price},0,100,480,1,{speeds},0\n").songs);
+        Assert.Equal(priceAfter, song.pricePrimary);
+        if (tableRefused) Assert.Null(song.speedPerStar);
+        Assert.True(world.Warned(warning), string.Join("\n", world.Warnings));
+    }
+
+    [Fact]
+    public void ACatalogueThatYieldsNoSongIsRefused()
+    {
+        var store = new StoreData();
+        Assert.False(StoreCsv.Parse(Header + "1,A,B,x,../a,1,0,0,100,480,1,,0\n", store));
+        Assert.True(world.Warned("The song catalogue yields no song"));
+    }
 }

@@ -23,7 +23,7 @@ public static class GameConfigCheck
         {
             if (field.GetValue(config) != null || field.GetValue(defaults) is not { } builtIn) continue;
             field.SetValue(config, builtIn);
-            Refused(source, field.Name, "null", "the built-in one");
+            Refused(source, field.Name, "null", "the built-in one is used");
         }
 
         var c = config;
@@ -40,7 +40,7 @@ public static class GameConfigCheck
         c.startingPriceToContinue = Whole(source, nameof(c.startingPriceToContinue), c.startingPriceToContinue, 1, MostContinuePrice, defaults.startingPriceToContinue);
         if (Math.Pow(c.startingPriceToContinue, c.maxContinuePerGame + 1) > MostContinuePrice)
         {
-            Refused(source, nameof(c.startingPriceToContinue), $"{c.startingPriceToContinue} (with {c.maxContinuePerGame} continues)", defaults.startingPriceToContinue.ToString());
+            Refused(source, nameof(c.startingPriceToContinue), $"{c.startingPriceToContinue} (with {c.maxContinuePerGame} continues)", $"{defaults.startingPriceToContinue} is used");
             c.startingPriceToContinue = defaults.startingPriceToContinue;
             c.maxContinuePerGame = Math.Min(c.maxContinuePerGame, defaults.maxContinuePerGame);
         }
@@ -48,7 +48,7 @@ public static class GameConfigCheck
         if (c.lives_exchange_values.Count != c.lives_exchange_prices.Count
             || !AllWithin(c.lives_exchange_values, 1, MostAmount) || !AllWithin(c.lives_exchange_prices, 1, MostAmount))
         {
-            Refused(source, "lives_exchange_values and lives_exchange_prices", $"[{string.Join(", ", c.lives_exchange_values)}] for [{string.Join(", ", c.lives_exchange_prices)}]", "the built-in offers");
+            Refused(source, "lives_exchange_values", $"[{string.Join(", ", c.lives_exchange_values)}] for lives_exchange_prices = [{string.Join(", ", c.lives_exchange_prices)}]", "the built-in offers are used");
             c.lives_exchange_values = defaults.lives_exchange_values;
             c.lives_exchange_prices = defaults.lives_exchange_prices;
         }
@@ -56,7 +56,7 @@ public static class GameConfigCheck
         c.dailyrewardDiamonds = Amounts(source, nameof(c.dailyrewardDiamonds), c.dailyrewardDiamonds, defaults.dailyrewardDiamonds);
         if (SpeedTableProblem(c.defaultSpeedTable) is { } problem)
         {
-            Refused(source, nameof(c.defaultSpeedTable), problem, "the built-in table");
+            Refused(source, nameof(c.defaultSpeedTable), $"[{string.Join(", ", c.defaultSpeedTable ?? new List<float>())}]", $"the built-in table is used ({problem})");
             c.defaultSpeedTable = defaults.defaultSpeedTable;
         }
         return c;
@@ -74,26 +74,26 @@ public static class GameConfigCheck
     private static int Whole(string source, string name, int value, int min, int max, int fallback)
     {
         if (value >= min && value <= max) return value;
-        Refused(source, name, value.ToString(), fallback.ToString());
+        Refused(source, name, value.ToString(), $"{fallback} is used");
         return fallback;
     }
 
     private static float Fraction(string source, string name, float value, float min, float max, float fallback)
     {
         if (float.IsFinite(value) && value >= min && value <= max) return value;
-        Refused(source, name, value.ToString(System.Globalization.CultureInfo.InvariantCulture), fallback.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Refused(source, name, value.ToString(System.Globalization.CultureInfo.InvariantCulture), fallback.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is used");
         return fallback;
     }
 
     private static List<int> Amounts(string source, string name, List<int> values, List<int> fallback)
     {
         if (AllWithin(values, 0, MostAmount)) return values;
-        Refused(source, name, $"[{string.Join(", ", values)}]", "the built-in amounts");
+        Refused(source, name, $"[{string.Join(", ", values)}]", "the built-in amounts are used");
         return fallback;
     }
 
     private static bool AllWithin(List<int> values, int min, int max) => values.All(v => v >= min && v <= max);
 
-    private static void Refused(string source, string name, string value, string used) =>
-        Log.Warning($"{source}: {name} = {value} is refused; {used} is used");
+    private static void Refused(string source, string name, string value, string instead) =>
+        Log.Warning($"{source}: {name} = {value} is refused; {instead}");
 }
