@@ -43,8 +43,8 @@ public static class Log
     public static void AddSink(Action<LogLevel, string> sink) { lock (Gate) Sinks.Add(sink); }
     public static void RemoveSink(Action<LogLevel, string> sink) { lock (Gate) Sinks.Remove(sink); }
 
-    /// <summary>Starts writing every line (debug included) to the given file, appending.</summary>
-    public static void OpenFile(string path)
+    /// <summary>Starts writing every line (debug included) to the given file, appending; false (with a notice) when it cannot be opened.</summary>
+    public static bool OpenFile(string path)
     {
         string? problem;
         lock (Gate)
@@ -56,6 +56,7 @@ public static class Log
         }
         // A log that cannot be written must never stop the game: lines still go to stderr.
         if (problem != null) Notice($"Cannot open the log file {path}: {problem}");
+        return problem == null;
     }
 
     /// <summary>
@@ -77,8 +78,7 @@ public static class Log
         {
             rotation = e.Message;
         }
-        OpenFile(path);
-        if (rotation != null) Warning($"Could not keep the last run's log as {previousPath} ({rotation}); this run's lines follow it in {path}");
+        if (OpenFile(path) && rotation != null) Warning($"Could not keep the last run's log as {previousPath} ({rotation}); this run's lines follow it in {path}");
     }
 
     public static void CloseFile()

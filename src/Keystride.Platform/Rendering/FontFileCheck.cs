@@ -14,6 +14,8 @@ public static class FontFileCheck
     private const uint Collection = 0x74746366;    // "ttcf"
     private const int MostTables = 128;
     private const int DeepestComposite = 8;
+    // Font files already refused in this run (by full path), warned once each.
+    private static readonly HashSet<string> Refused = new(StringComparer.Ordinal);
 
     /// <summary>
     /// The bytes of the font resource <paramref name="resource"/> when they read as a font; null, with a warning,
@@ -24,6 +26,7 @@ public static class FontFileCheck
         byte[]? bytes = Resources.LoadBytes(resource);
         string? problem = bytes == null ? null : Problem(bytes);
         if (problem == null) return bytes;
+        lock (Refused) if (!Refused.Add(Resources.Locate(resource) ?? resource)) return null;
         Log.Warning($"font \"{resource}\" is refused ({problem}); the default font is used");
         return null;
     }
