@@ -74,6 +74,43 @@ public class ProgressAcrossRestartsTests : IDisposable
     }
 
     [Fact]
+    public void YesInTheQuitBoxSavesWhatOnlyAPauseWouldHaveSaved()
+    {
+        RestartWorld.AsReturningPlayer();
+        RestartWorld.DailyRewardClaimedToday();
+        game.Boot();
+        Profile.CurrentLife = 27;            // lives are kept in memory until the next save
+        Profile.ListFavoriteSongs.Add("minuet_in_g");
+
+        UiDriver.BackKey();                  // Escape on the home screen: the quit box
+        game.Run(0.4f);
+        var box = game.Screen<MessageBoxController>(Scenes.MessageBoxPopup);
+        Assert.True(UiDriver.Click(box.btnYes!.gameObject));
+        Assert.True(Engine.Current.QuitRequested);
+        game.Crash();                        // nothing after the quit box: the process simply ends
+
+        Assert.Equal(27, Profile.CurrentLife);
+        Assert.Equal(new[] { "minuet_in_g" }, Profile.ListFavoriteSongs);
+    }
+
+    [Fact]
+    public void ASongBoughtAndItsAchievementAreThereAfterQuitAndRestart()
+    {
+        RestartWorld.AsReturningPlayer();
+        RestartWorld.DailyRewardClaimedToday();
+        game.Boot();
+        var song = GameManager.Instance.StoreData.songs.First(s => s.storeID == "fur_elise");
+        Assert.True(SongRowActions.Buy(song));
+        Assert.True(Achievement("unlock_1").isUnlocked);   // "Song Seeker I"
+
+        game.Restart();
+
+        Assert.True(Achievement("unlock_1").isUnlocked);
+        Assert.Contains("fur_elise", Profile.ListBoughtSongs);
+        Assert.Equal(ProfileHelper.NewProfileDiamonds - song.pricePrimary, Profile.CurrentDiamond);
+    }
+
+    [Fact]
     public void QuittingLeavesTheRemindersAsGoingToTheBackgroundDoesAndTheNextStartCallsThemOff()
     {
         game.Boot();
