@@ -8,33 +8,19 @@ namespace Keystride.Tests.Progression;
 /// <summary>The achievement state through real start-ups: the carried tables, the profile file and a crash between.</summary>
 public class AchievementPersistenceTests : IDisposable
 {
-    private readonly TestWorld world = new();
+    private readonly RestartWorld game = new();
     private readonly RecordingAnalytics analytics = new();
 
     public AchievementPersistenceTests() => Analytics.Service = analytics;
 
-    public void Dispose() => world.Dispose();
-
-    private void StartGame()
-    {
-        var initializer = world.StartGame();
-        for (int i = 0; i < 180 && !initializer.EnteredGame; i++) world.Frames(1);
-        Assert.True(initializer.EnteredGame);
-    }
-
-    /// <summary>The process dies: no pause, no save, every object gone.</summary>
-    private static void Crash()
-    {
-        Engine.Reset();
-        AchievementHelper.ResetSharedTables();
-    }
+    public void Dispose() => game.Dispose();
 
     private static AchievementData Get(string id) => AchievementHelper.Instance.GetListAchievements().Single(a => a.id == id);
 
     [Fact]
     public void CountersAndAClaimSurviveACrashRightAfterTheClaim()
     {
-        StartGame();
+        game.Boot();
         var helper = AchievementHelper.Instance;
         for (int i = 0; i < 100; i++) helper.LogAchievement("totalNoteHit", 1);
         helper.LogAchievement("songFinish", 1);
@@ -43,8 +29,7 @@ public class AchievementPersistenceTests : IDisposable
 
         int paid = 0;
         helper.ClaimAchievement(Get("notes_100"), rewards => paid += rewards.Sum(r => r.amount));
-        Crash();
-        StartGame();
+        game.Crash();
 
         Assert.Equal(5, paid);
         Assert.Contains(("Claimed", "achievement_notes_100_title"), analytics.Events);
@@ -62,19 +47,17 @@ public class AchievementPersistenceTests : IDisposable
     [InlineData("not a dump at all")]
     public void ADamagedDumpInTheProfileIsReportedAndTheGameStillStarts(string damaged)
     {
-        StartGame();
+        game.Boot();
         AchievementHelper.Instance.LogAchievement("totalNoteHit", 40);
         ProfileHelper.Instance.PushUserData(true);
-        var profile = Json.FromJson<UserDataModel>(File.ReadAllText(world.PathOf("ymw769")));
+        var profile = Json.FromJson<UserDataModel>(File.ReadAllText(game.World.PathOf("ymw769")));
         profile.achievementPropertiesValueCSV = damaged;
-        File.WriteAllText(world.PathOf("ymw769"), Json.ToJson(profile));
-        Crash();
+        File.WriteAllText(game.World.PathOf("ymw769"), Json.ToJson(profile));
+        game.Crash();
 
-        StartGame();
-
-        Assert.True(world.Warned("The saved achievement counters cannot be read"));
+        Assert.True(game.World.Warned("The saved achievement counters cannot be read"));
         Assert.Equal(0, AchievementHelper.Instance.AchievementManager.GetProperty("totalNoteHit")!.Value);
-        Assert.Equal(damaged, File.ReadAllText(world.PathOf(AchievementHelper.RejectedPropertiesFile)));
+        Assert.Equal(damaged, File.ReadAllText(game.World.PathOf(AchievementHelper.RejectedPropertiesFile)));
     }
 
     private sealed class RecordingAnalytics : IAnalytics
