@@ -82,22 +82,11 @@ public sealed class DesktopHost
 
     private int RunWindow()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        if (options.Get(BenchScene.Option) == "empty") return EmptyWindow.Run(options);
         var (width, height) = options.WindowSize ?? (WindowWidth, WindowHeight);
-        Raylib.InitWindow(width, height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Log.Error("cannot open the window: is there a display? (set DISPLAY, or run under Xvfb)");
-            return 1;
-        }
+        if (!GameWindow.Open(width, height, Title)) return 1;
         try
         {
-            Raylib.SetWindowMinSize(WindowWidth / 3, WindowHeight / 3);
-            // Escape is the game's back key, never a way to close the window.
-            Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(60);
-            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var renderer = new RaylibRenderer();
             Graphics.Renderer = renderer;
             DesktopAudio.Open(options);
@@ -120,6 +109,7 @@ public sealed class DesktopHost
     private void StartGame()
     {
         if (options.Get("--seed") is { } seed) GameRandom.Seed(int.Parse(seed, System.Globalization.CultureInfo.InvariantCulture));
+        if (options.Has(BenchScene.Option)) BenchScene.PrepareProfile();
         // The game wires itself for the window: the piano plays and the local ad network stands for the internet.
         GameEntry.Start(window: true);
     }
@@ -128,18 +118,28 @@ public sealed class DesktopHost
     {
         var input = new WindowInput(script);
         var frameTimes = options.Has("--frame-times") ? new FrameTimeStats() : null;
+        var bench = BenchScene.FromOptions(options);
+        var pacer = new FramePacer();
+        var startup = new StartupWatch();
         int frames = 0;
-        int? lastFrame = options.Frames;
+        int? lastFrame = bench == null ? options.Frames : null;
         while (true)
         {
             if (Raylib.WindowShouldClose()) { Quit("the window was closed"); break; }
             if (stopSignals.Requested is { } signal) { Quit("the process was told to stop (" + signal + ")"); break; }
+            float dt = pacer.StartFrame();
+            if (frames > 0)
+            {
+                frameTimes?.Add(pacer.Previous, startup.InStartup);
+                bench?.Frame(pacer.Previous);
+            }
+            if (bench is { Finished: true }) { Console.WriteLine(bench.Report()); Quit("the bench's frames were measured"); break; }
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UpdateFocus();
-            float dt = Raylib.GetFrameTime();
-            if (frames > 0) frameTimes?.Add(dt);
-            input.Poll(dt);
+            if (bench != null) bench.Feed();
+            else input.Poll(dt);
             Engine.Current.Step(dt);
+            pacer.UpdateDone();
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -149,12 +149,16 @@ public sealed class DesktopHost
             if (script != null)
                 foreach (var shot in script.ShotsThisFrame)
                     if (!WindowPicture.Save(shot)) failures++;
+            pacer.DrawDone();
             Raylib.EndDrawing();
+            pacer.SwapDone();
+            startup.FrameDrawn();
 
             frames++;
             if (Engine.Current.QuitRequested) break;
             if (script is { Finished: true }) { Quit("the script ended"); break; }
             if (frames >= lastFrame) { Quit("the frames asked for were run"); break; }
+            pacer.WaitForNextFrame();
         }
         Log.Info($"closing after {frames} frames");
         if (frameTimes != null) Console.WriteLine(frameTimes.Summary());

@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
 
+using Keystride.Tools.Window;
+
 namespace Keystride.Tests.Desktop;
 
 public sealed class DesktopSoundTests : IDisposable

@@ -1,3 +1,5 @@
+using Keystride.Tools.Window;
+
 namespace Keystride.Tests.Desktop;
 
 public sealed class DesktopWindowTests : IDisposable

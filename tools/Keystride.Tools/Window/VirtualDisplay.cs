@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Keystride.Tests.Desktop;
+namespace Keystride.Tools.Window;
 
 /// <summary>An X display of our own (Xvfb), started for a test and stopped after it.</summary>
 public sealed class VirtualDisplay : IDisposable

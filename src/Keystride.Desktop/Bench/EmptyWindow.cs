@@ -1,0 +1,46 @@
+using System.Diagnostics;
+using Keystride.Platform;
+using Raylib_cs;
+
+namespace Keystride.Desktop;
+
+/// <summary>
+/// The window bench's yardstick: the game's window with the same size and flags and the same frame pacing, cleared
+/// and swapped each frame with nothing drawn and no game behind it.
+/// </summary>
+public static class EmptyWindow
+{
+    private const int SettleFrames = 90;
+
+    public static int Run(HostOptions options)
+    {
+        var (width, height) = options.WindowSize ?? (DesktopHost.WindowWidth, DesktopHost.WindowHeight);
+        if (!GameWindow.Open(width, height, DesktopHost.Title)) return 1;
+        int measured = options.Frames ?? 600;
+        var pacer = new FramePacer();
+        var stats = new FrameTimeStats();
+        TimeSpan cpuAtStart = default;
+        long wallAtStart = 0;
+        try
+        {
+            for (int frame = 0; stats.Count < measured && !Raylib.WindowShouldClose(); frame++)
+            {
+                pacer.StartFrame();
+                if (frame > SettleFrames) stats.Add(pacer.Previous);
+                else if (frame == SettleFrames) { cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime; wallAtStart = Stopwatch.GetTimestamp(); }
+                pacer.UpdateDone();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                pacer.DrawDone();
+                Raylib.EndDrawing();
+                pacer.SwapDone();
+                pacer.WaitForNextFrame();
+            }
+            double wall = (double)(Stopwatch.GetTimestamp() - wallAtStart) / Stopwatch.Frequency;
+            double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalSeconds;
+            Console.WriteLine(BenchScene.Line("empty", stats, cpu / Math.Max(1e-6, wall)));
+            return 0;
+        }
+        finally { Raylib.CloseWindow(); }
+    }
+}
