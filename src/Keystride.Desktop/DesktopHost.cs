@@ -114,8 +114,16 @@ public sealed class DesktopHost
         GameEntry.Start(window: true);
     }
 
+    private void SaveShots()
+    {
+        if (script == null) return;
+        foreach (var shot in script.ShotsThisFrame)
+            if (!WindowPicture.Save(shot)) failures++;
+    }
+
     private void Loop(RaylibRenderer renderer, StopSignals stopSignals)
     {
+        Action saveShots = SaveShots;
         var input = new WindowInput(script);
         var frameTimes = options.Has("--frame-times") ? new FrameTimeStats() : null;
         var bench = BenchScene.FromOptions(options);
@@ -141,16 +149,11 @@ public sealed class DesktopHost
             Engine.Current.Step(dt);
             pacer.UpdateDone();
 
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
             renderer.BeginFrame();
             SceneDrawer.DrawFrame(renderer);
             renderer.EndFrame();
-            if (script != null)
-                foreach (var shot in script.ShotsThisFrame)
-                    if (!WindowPicture.Save(shot)) failures++;
             pacer.DrawDone();
-            Raylib.EndDrawing();
+            renderer.Present(script is { ShotsThisFrame.Count: > 0 }, saveShots);
             pacer.SwapDone();
             startup.FrameDrawn();
 

@@ -61,15 +61,15 @@ public sealed class BenchScene
     public void Feed()
     {
         bool down = false;
-        if (name == "songlist" && readyFrames >= 0)
+        // The finger stays up while the list settles: a press held that long would be a press on a row.
+        if (name == "songlist" && readyFrames > SettleFrames)
         {
             int t = frame % Cycle;
             int half = DragFrames + CoastFrames;
             bool upward = t < half;
             int inHalf = upward ? t : t - half;
             down = inHalf < DragFrames;
-            if (inHalf == 0) dragY = upward ? 1500f : 500f;
-            else if (down) dragY += upward ? -DragStep : DragStep;
+            dragY = upward ? 1500f - DragStep * inHalf : 500f + DragStep * inHalf;
         }
         var at = Screen.CanvasToScreen(Screen.TopLeftToCanvas(540f, dragY));
         input.Feed(down, at, Array.Empty<string>());

@@ -10,7 +10,7 @@ public static class GameWindow
     /// A resizable window and nothing more: no multisampling, which a software renderer pays for at every pixel
     /// of every frame; the shapes carry their own smooth edges.
     /// </summary>
-    public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+    public const ConfigFlags Flags = ConfigFlags.ResizableWindow;
 
     /// <summary>Opens the window; false, with an error in the log, when there is no display to open it on.</summary>
     public static bool Open(int width, int height, string title)

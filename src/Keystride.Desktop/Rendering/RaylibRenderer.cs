@@ -3,30 +3,42 @@ using System.Text;
 using Keystride.Platform;
 using Raylib_cs;
 using PColor = Keystride.Platform.Color;
-using RColor = Raylib_cs.Color;
 
 namespace Keystride.Desktop;
 
 /// <summary>
-/// Draws the canvas into the window with Raylib. Canvas units (1080 x 1920, origin at the centre, y up) go through
-/// <see cref="Screen"/>, the same mapping the input uses, then are flipped into Raylib's window pixels (y down).
-/// Between <see cref="BeginFrame"/> and <see cref="EndFrame"/> drawing is clipped to the canvas, so the letter-box
-/// bars stay the clear colour.
+/// Draws the canvas into the window. Canvas units (1080 x 1920, origin at the centre, y up) go through
+/// <see cref="Screen"/>, the same mapping the input uses, then are flipped into window pixels (y down). A frame is
+/// gathered between <see cref="BeginFrame"/> and <see cref="EndFrame"/> as triangles with smooth edges of their own
+/// (no multisampling), text and shapes from one shared texture, and shown by <see cref="Present"/> in a few draw
+/// calls, or not drawn at all when it is the same as the frame on the screen. Drawing is clipped to the canvas,
+/// so the letter-box bars stay black, and nothing outside the clip is kept.
 /// </summary>
-public sealed class RaylibRenderer : IRenderer
+public sealed class RaylibRenderer : IRenderer, IDisposable
 {
-    private uint shapesTextureId;
     /// <summary>Pixel height at which fonts are rasterised; text is drawn scaled from it.</summary>
     public const int FontBaseSize = 96;
     private const int SmallestFontBaseSize = 32;
-    // Keeps a font's atlas within about 4096 x 4096: fonts with many glyphs are rasterised smaller.
+    // Fonts with very many letters are rasterised smaller, so the atlas stays within bounds.
     private const float FontAtlasPixels = 12_000_000f;
+    /// <summary>A screen at rest is still drawn again this often (frames), in case the window was covered.</summary>
+    public const int RefreshFrames = 30;
 
-    private readonly Stack<(int x, int y, int w, int h)> clips = new();
-    private RaylibFont? defaultFont;
-    private bool defaultFontTried;
+    private readonly SharedAtlas atlas = new();
+    private readonly Stack<ClipBox> clips = new();
+    private readonly Dictionary<string, AtlasFont> fonts = new(StringComparer.Ordinal);
+    private readonly Dictionary<uint, (int width, int height)> pictures = new();
+    private DrawList frame = new(), shown = new();
+    private AtlasFont? defaultFont;
+    private bool defaultFontTried, warnedNoFont, anyShown;
+    private int framesAtRest;
+    private Vector2[] corners = new Vector2[64];
 
-    /// <summary>The font used for text drawn with no font: "Fonts/fontDefault" when it loads, else Raylib's own.</summary>
+    /// <summary>Frames shown and frames left as they were since the start (the screen at rest).</summary>
+    public long FramesDrawn { get; private set; }
+    public long FramesKept { get; private set; }
+
+    /// <summary>The font used for text drawn with no font: "Fonts/fontDefault".</summary>
     public IFont? DefaultFont
     {
         get
@@ -34,101 +46,180 @@ public sealed class RaylibRenderer : IRenderer
             if (!defaultFontTried)
             {
                 defaultFontTried = true;
-                if (FontFileCheck.LoadChecked("Fonts/fontDefault") is { } bytes) defaultFont = LoadFont(bytes, "fontDefault", "") as RaylibFont;
+                if (FontFileCheck.LoadChecked("Fonts/fontDefault") is { } bytes) defaultFont = LoadFont(bytes, "Fonts/fontDefault", "") as AtlasFont;
             }
             return defaultFont;
         }
-        set { defaultFont = value as RaylibFont; defaultFontTried = true; }
+        set { defaultFont = value as AtlasFont; defaultFontTried = true; }
     }
 
-    /// <summary>Starts a frame's drawing: the clip is the canvas's rectangle in the window.</summary>
+    /// <summary>Starts gathering a frame: the clip is the canvas's rectangle in the window.</summary>
     public void BeginFrame()
     {
+        var canvas = WindowBox(new Rect(-Screen.CanvasWidth / 2f, -Screen.CanvasHeight / 2f, Screen.CanvasWidth, Screen.CanvasHeight));
         clips.Clear();
-        var (x, y, w, h) = WindowBox(new Rect(-Screen.CanvasWidth / 2f, -Screen.CanvasHeight / 2f, Screen.CanvasWidth, Screen.CanvasHeight));
-        clips.Push((x, y, w, h));
-        Raylib.BeginScissorMode(x, y, w, h);
+        clips.Push(canvas);
+        frame.Begin(canvas);
+        frame.Mesh.SolidUv = SharedAtlas.SolidUv;
+        frame.Mesh.Disc = SharedAtlas.Disc;
     }
 
-    public void EndFrame()
+    public void EndFrame() => frame.End();
+
+    /// <summary>
+    /// Shows the gathered frame. A frame the same as the one on the screen is not drawn again (only the window's
+    /// events are read), unless <paramref name="mustDraw"/> (a picture of it is wanted) or the screen has been at
+    /// rest for <see cref="RefreshFrames"/>. <paramref name="beforeSwap"/> runs once the frame is drawn and before
+    /// it is shown (to read its pixels). Returns whether the frame was drawn.
+    /// </summary>
+    public bool Present(bool mustDraw = false, Action? beforeSwap = null)
     {
-        clips.Clear();
-        Raylib.EndScissorMode();
+        if (anyShown && !mustDraw && framesAtRest < RefreshFrames && frame.SameAs(shown))
+        {
+            framesAtRest++;
+            FramesKept++;
+            Raylib.PollInputEvents();
+            return false;
+        }
+        atlas.Upload();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        MeshSubmitter.Submit(frame, atlas, id => pictures.TryGetValue(id, out var s) ? s : (1, 1));
+        beforeSwap?.Invoke();
+        Raylib.EndDrawing();
+        (frame, shown) = (shown, frame);
+        anyShown = true;
+        framesAtRest = 0;
+        FramesDrawn++;
+        return true;
     }
+
+    /// <summary>Triangles in the frame gathered last (for the benches).</summary>
+    public int LastFrameVertices => shown.Mesh.Count;
 
     public void DrawRect(Rect rect, PColor color, float rotation = 0f)
     {
-        if (rotation == 0f) { Raylib.DrawRectangleRec(WindowRect(rect), ToRaylib(color)); return; }
-        Vector2 centre = ToWindow(rect.center);
-        float w = rect.width * Screen.Scale, h = rect.height * Screen.Scale;
-        // Raylib turns clockwise on a y-down window; the canvas turns counter-clockwise.
-        Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, w, h), new Vector2(w / 2f, h / 2f), -rotation, ToRaylib(color));
+        var (x0, y0, x1, y1) = WindowEdges(rect);
+        if (rotation == 0f)
+        {
+            if (!Visible(x0, y0, x1, y1)) return;
+            UseAtlas();
+            frame.Mesh.Rect(x0, y0, x1, y1, Pack(color));
+            return;
+        }
+        Vector2 centre = new((x0 + x1) / 2f, (y0 + y1) / 2f);
+        float hw = (x1 - x0) / 2f, hh = (y1 - y0) / 2f, reach = MathF.Sqrt(hw * hw + hh * hh);
+        if (!Visible(centre.X - reach, centre.Y - reach, centre.X + reach, centre.Y + reach)) return;
+        Span<Vector2> quad = stackalloc Vector2[4];
+        Turned(centre, hw, hh, rotation, quad);
+        UseAtlas();
+        frame.Mesh.ConvexPolygon(quad, Pack(color));
     }
 
     public void DrawRoundedRect(Rect rect, float radius, PColor color)
     {
         float shorter = MathF.Min(rect.width, rect.height);
         if (shorter <= 0f) return;
-        float roundness = Math.Clamp(2f * radius / shorter, 0f, 1f);
-        Raylib.DrawRectangleRounded(WindowRect(rect), roundness, 12, ToRaylib(color));
+        var (x0, y0, x1, y1) = WindowEdges(rect);
+        if (!Visible(x0, y0, x1, y1)) return;
+        UseAtlas();
+        frame.Mesh.RoundedRect(x0, y0, x1, y1, Math.Clamp(radius, 0f, shorter / 2f) * Screen.Scale, Pack(color));
     }
 
-    public void DrawRectOutline(Rect rect, float thickness, PColor color) =>
-        Raylib.DrawRectangleLinesEx(WindowRect(rect), MathF.Max(1f, thickness * Screen.Scale), ToRaylib(color));
+    public void DrawRectOutline(Rect rect, float thickness, PColor color)
+    {
+        var (x0, y0, x1, y1) = WindowEdges(rect);
+        if (!Visible(x0, y0, x1, y1)) return;
+        // The line lies inside the rectangle, as four upright bars that meet without overlapping.
+        float t = MathF.Min(MathF.Max(1f, thickness * Screen.Scale), MathF.Min(x1 - x0, y1 - y0) / 2f);
+        uint c = Pack(color);
+        UseAtlas();
+        var mesh = frame.Mesh;
+        mesh.Rect(x0, y0, x1, y0 + t, c);
+        mesh.Rect(x0, y1 - t, x1, y1, c);
+        mesh.Rect(x0, y0 + t, x0 + t, y1 - t, c);
+        mesh.Rect(x1 - t, y0 + t, x1, y1 - t, c);
+    }
 
     public void DrawCircle(Vector2 centre, float radius, PColor color)
     {
         float r = radius * Screen.Scale;
-        Raylib.DrawCircleSector(ToWindow(centre), r, 0f, 360f, CircleSegments(r), ToRaylib(color));
-    }
-
-    /// <summary>
-    /// Enough segments that a circle's edge strays less than a third of a pixel from round: small dots and icon
-    /// parts take a dozen, a large bubble some seventy, where a fixed count wastes vertices on every small one.
-    /// </summary>
-    private static int CircleSegments(float radiusPixels)
-    {
-        if (radiusPixels <= 1f) return 6;
-        float c = 1f - 0.3f / radiusPixels;
-        float step = MathF.Acos(Math.Clamp(2f * c * c - 1f, -1f, 1f));
-        return Math.Clamp((int)MathF.Ceiling(2f * MathF.PI / step), 6, 96);
+        Vector2 c = ToWindow(centre);
+        if (r <= 0f || !Visible(c.X - r, c.Y - r, c.X + r, c.Y + r)) return;
+        UseAtlas();
+        frame.Mesh.Circle(c, r, Pack(color));
     }
 
     public void DrawRing(Vector2 centre, float innerRadius, float outerRadius, float startAngle, float endAngle, PColor color)
     {
+        float r = outerRadius * Screen.Scale;
+        Vector2 c = ToWindow(centre);
+        if (r <= 0f || !Visible(c.X - r, c.Y - r, c.X + r, c.Y + r)) return;
+        UseAtlas();
         // Canvas angles run counter-clockwise from +x; on the flipped window they run the other way.
-        int segments = Math.Clamp((int)(MathF.Abs(endAngle - startAngle) / 6f), 4, 90);
-        Raylib.DrawRing(ToWindow(centre), innerRadius * Screen.Scale, outerRadius * Screen.Scale, -endAngle, -startAngle, segments, ToRaylib(color));
+        frame.Mesh.Ring(c, innerRadius * Screen.Scale, r, -startAngle, -endAngle, Pack(color));
     }
 
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, PColor color) =>
-        Raylib.DrawLineEx(ToWindow(from), ToWindow(to), MathF.Max(1f, thickness * Screen.Scale), ToRaylib(color));
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, PColor color)
+    {
+        Vector2 a = ToWindow(from), b = ToWindow(to);
+        float half = MathF.Max(1f, thickness * Screen.Scale) / 2f;
+        if (!Visible(MathF.Min(a.X, b.X) - half, MathF.Min(a.Y, b.Y) - half, MathF.Max(a.X, b.X) + half, MathF.Max(a.Y, b.Y) + half)) return;
+        var d = b - a;
+        float len = d.Length();
+        if (len <= 0f) return;
+        var n = new Vector2(-d.Y, d.X) / len * half;
+        Span<Vector2> quad = stackalloc Vector2[] { a + n, b + n, b - n, a - n };
+        UseAtlas();
+        frame.Mesh.ConvexPolygon(quad, Pack(color));
+    }
 
     public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, PColor color)
     {
-        Vector2 wa = ToWindow(a), wb = ToWindow(b), wc = ToWindow(c);
-        // Raylib culls triangles that are not counter-clockwise on the window (y down); order the corners for it.
-        float cross = (wb.X - wa.X) * (wc.Y - wa.Y) - (wb.Y - wa.Y) * (wc.X - wa.X);
-        if (cross > 0f) (wb, wc) = (wc, wb);
-        Raylib.DrawTriangle(wa, wb, wc, ToRaylib(color));
+        Span<Vector2> tri = stackalloc Vector2[] { ToWindow(a), ToWindow(b), ToWindow(c) };
+        if (!VisiblePoints(tri, 0f)) return;
+        UseAtlas();
+        // Triangles are often halves of one shape: they keep full colour to their edges so no seam shows.
+        frame.Mesh.ConvexPolygon(tri, Pack(color), fullToEdge: true);
+    }
+
+    public void DrawPolygon(Vector2 hub, ReadOnlySpan<Vector2> rim, PColor color)
+    {
+        var pts = Corners(rim);
+        if (!VisiblePoints(pts, 0f)) return;
+        UseAtlas();
+        frame.Mesh.Fan(ToWindow(hub), pts, Pack(color));
+    }
+
+    public void DrawOutline(ReadOnlySpan<Vector2> points, bool closed, float thickness, PColor color)
+    {
+        var pts = Corners(points);
+        float width = MathF.Max(1f, thickness * Screen.Scale);
+        if (!VisiblePoints(pts, width)) return;
+        UseAtlas();
+        frame.Mesh.Stroke(pts, closed, width, Pack(color));
     }
 
     public void DrawTexture(ITexture texture, Rect dest, PColor tint, float rotation = 0f, Rect? source = null)
     {
         if (texture is not RaylibTexture t) return;
         Rect src = source ?? new Rect(0, 0, t.Width, t.Height);
-        Vector2 centre = ToWindow(dest.center);
-        float w = dest.width * Screen.Scale, h = dest.height * Screen.Scale;
-        Raylib.DrawTexturePro(t.Texture, new Rectangle(src.x, src.y, src.width, src.height), new Rectangle(centre.X, centre.Y, w, h),
-            new Vector2(w / 2f, h / 2f), -rotation, ToRaylib(tint));
+        var (x0, y0, x1, y1) = WindowEdges(dest);
+        Vector2 centre = new((x0 + x1) / 2f, (y0 + y1) / 2f);
+        float hw = (x1 - x0) / 2f, hh = (y1 - y0) / 2f, reach = MathF.Sqrt(hw * hw + hh * hh);
+        if (!Visible(centre.X - reach, centre.Y - reach, centre.X + reach, centre.Y + reach)) return;
+        Span<Vector2> quad = stackalloc Vector2[4];
+        Turned(centre, hw, hh, rotation, quad);
+        frame.Use(t.Texture.Id, clips.Peek());
+        frame.Mesh.TexturedQuad(quad, src.x, src.y, src.xMax, src.yMax, Pack(tint));
     }
 
     public void DrawText(IFont? font, string text, Vector2 anchor, float size, PColor color, TextAlign align = TextAlign.Center)
     {
         if (string.IsNullOrEmpty(text) || size <= 0f) return;
-        DrawShapesFrom(font);
-        Font f = FontOf(font);
-        float width = Raylib.MeasureTextEx(f, text, size, 0f).X;
+        var f = FontOf(font);
+        if (f == null) return;
+        float width = f.Measure(text, size).X;
         float left = align switch
         {
             TextAlign.Left => anchor.X,
@@ -136,22 +227,26 @@ public sealed class RaylibRenderer : IRenderer
             _ => anchor.X - width / 2f,
         };
         Vector2 topLeft = ToWindow(new Vector2(left, anchor.Y + size / 2f));
-        Raylib.DrawTextEx(f, text, topLeft, size * Screen.Scale, 0f, ToRaylib(color));
+        float px = size * Screen.Scale;
+        // Letters reach a little past their box (accents, tails): a generous margin before leaving text out.
+        if (!Visible(topLeft.X - px, topLeft.Y - px, topLeft.X + width * Screen.Scale + px, topLeft.Y + 2f * px)) return;
+        UseAtlas();
+        f.Draw(frame.Mesh, text, topLeft.X, topLeft.Y, px, Pack(color));
     }
 
     public Vector2 MeasureText(IFont? font, string text, float size)
     {
         if (string.IsNullOrEmpty(text) || size <= 0f) return new Vector2(0f, MathF.Max(0f, size));
         // Text scales linearly, so measuring at the canvas size gives canvas units.
-        return Raylib.MeasureTextEx(FontOf(font), text, size, 0f);
+        return FontOf(font)?.Measure(text, size) ?? new Vector2(text.Length * size * 0.5f, size);
     }
 
     public void PushClip(Rect rect)
     {
         var box = WindowBox(rect);
-        if (clips.Count > 0) box = Intersect(clips.Peek(), box);
+        if (clips.Count > 0) box = clips.Peek().Intersect(box);
         clips.Push(box);
-        Raylib.BeginScissorMode(box.x, box.y, box.w, box.h);
+        frame.Use(frame.Texture, box);
     }
 
     public void PopClip()
@@ -159,8 +254,7 @@ public sealed class RaylibRenderer : IRenderer
         // The frame's own clip (the canvas) is never popped.
         if (clips.Count <= 1) return;
         clips.Pop();
-        var (x, y, w, h) = clips.Peek();
-        Raylib.BeginScissorMode(x, y, w, h);
+        frame.Use(frame.Texture, clips.Peek());
     }
 
     public ITexture? LoadTexture(byte[] bytes, string name)
@@ -172,26 +266,29 @@ public sealed class RaylibRenderer : IRenderer
         Raylib.UnloadImage(image);
         if (!Raylib.IsTextureValid(texture)) { Log.Warning($"picture \"{name}\" could not go to the graphics card"); return null; }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        pictures[texture.Id] = (texture.Width, texture.Height);
         return new RaylibTexture(texture, name);
     }
 
+    /// <summary>
+    /// A font by resource name, rasterised into the shared atlas letter by letter as texts need them. Asking again
+    /// for a font already loaded gives the same font, with the letters it already has.
+    /// </summary>
     public IFont? LoadFont(byte[] bytes, string name, string characters)
     {
+        if (fonts.TryGetValue(name, out var known)) return known;
         if (bytes.Length == 0) { Log.Warning($"font \"{name}\" is empty"); return null; }
-        int[] codepoints = Codepoints(characters);
-        int baseSize = (int)Math.Clamp(MathF.Sqrt(FontAtlasPixels / codepoints.Length), SmallestFontBaseSize, FontBaseSize);
-        Font font = Raylib.LoadFontFromMemory(".ttf", bytes, baseSize, codepoints, codepoints.Length);
-        // A font that fails to load comes back as Raylib's built-in one.
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        int count = Codepoints(characters).Length;
+        int baseSize = (int)Math.Clamp(MathF.Sqrt(FontAtlasPixels / count), SmallestFontBaseSize, FontBaseSize);
+        var font = new AtlasFont(bytes, name, baseSize, atlas);
+        if (!font.Prepare("?"))
         {
+            font.Dispose();
             Log.Warning($"font \"{name}\" could not be loaded");
             return null;
         }
-        bool whiteCorner = HasWhiteCorner(font.Texture);
-        // Text is mostly drawn well below the rasterised size: mipmaps keep small labels smooth.
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new RaylibFont(font, name, whiteCorner);
+        fonts[name] = font;
+        return font;
     }
 
     /// <summary>The distinct codepoints of <paramref name="characters"/>, always with printable ASCII.</summary>
@@ -204,70 +301,75 @@ public sealed class RaylibRenderer : IRenderer
         return set.ToArray();
     }
 
-    private Font FontOf(IFont? font) => font is RaylibFont f ? f.Font
-        : DefaultFont is RaylibFont d ? d.Font
-        : Raylib.GetFontDefault();
-
-    /// <summary>Whether the font atlas has the solid white square that Raylib leaves in its bottom-right corner.</summary>
-    private static bool HasWhiteCorner(Texture2D atlas)
+    public void Dispose()
     {
-        if (atlas.Width < 3 || atlas.Height < 3) return false;
-        Raylib_cs.Image image = Raylib.LoadImageFromTexture(atlas);
-        bool white = true;
-        for (int y = atlas.Height - 3; y < atlas.Height && white; y++)
-            for (int x = atlas.Width - 3; x < atlas.Width && white; x++)
-            {
-                var c = Raylib.GetImageColor(image, x, y);
-                white = c.R == 255 && c.G == 255 && c.B == 255 && c.A == 255;
-            }
-        Raylib.UnloadImage(image);
-        return white;
+        foreach (var f in fonts.Values) f.Dispose();
+        fonts.Clear();
+        atlas.Dispose();
     }
 
-    /// <summary>
-    /// Lets shapes draw from the atlas of the font that text last used, so a row of cards, icons and captions does
-    /// not switch textures at every step: each switch is a draw call of its own, and a software rasteriser pays
-    /// dearly for hundreds of them a frame. The source is a sliver in the middle of the white corner, so the
-    /// sampled colour is pure white at every mipmap level.
-    /// </summary>
-    private void DrawShapesFrom(IFont? font)
+    private AtlasFont? FontOf(IFont? font)
     {
-        var f = font as RaylibFont ?? DefaultFont as RaylibFont;
-        if (f == null || !f.HasWhiteCorner || f.Font.Texture.Id == shapesTextureId) return;
-        shapesTextureId = f.Font.Texture.Id;
-        var atlas = f.Font.Texture;
-        Raylib.SetShapesTexture(atlas, new Rectangle(atlas.Width - 1.5f, atlas.Height - 1.5f, 0.01f, 0.01f));
+        if (font is AtlasFont f) return f;
+        if (DefaultFont is AtlasFont d) return d;
+        if (!warnedNoFont) Log.Warning("no font could be loaded: texts are not drawn");
+        warnedNoFont = true;
+        return null;
     }
 
-    /// <summary>A canvas point in Raylib's window pixels (origin top-left, y down).</summary>
+    private void UseAtlas() => frame.Use(0, clips.Peek());
+
+    private bool Visible(float x0, float y0, float x1, float y1) =>
+        clips.Peek().Touches(x0 - MeshBuilder.Fringe, y0 - MeshBuilder.Fringe, x1 + MeshBuilder.Fringe, y1 + MeshBuilder.Fringe);
+
+    private bool VisiblePoints(ReadOnlySpan<Vector2> pts, float pad)
+    {
+        if (pts.Length == 0) return false;
+        float x0 = pts[0].X, y0 = pts[0].Y, x1 = x0, y1 = y0;
+        foreach (var p in pts)
+        {
+            x0 = MathF.Min(x0, p.X); y0 = MathF.Min(y0, p.Y);
+            x1 = MathF.Max(x1, p.X); y1 = MathF.Max(y1, p.Y);
+        }
+        return Visible(x0 - pad, y0 - pad, x1 + pad, y1 + pad);
+    }
+
+    /// <summary>Canvas points in window pixels, in a buffer reused from frame to frame.</summary>
+    private ReadOnlySpan<Vector2> Corners(ReadOnlySpan<Vector2> canvas)
+    {
+        if (corners.Length < canvas.Length) corners = new Vector2[canvas.Length * 2];
+        for (int i = 0; i < canvas.Length; i++) corners[i] = ToWindow(canvas[i]);
+        return corners.AsSpan(0, canvas.Length);
+    }
+
+    /// <summary>The corners of a rectangle turned <paramref name="degrees"/> counter-clockwise on the canvas about its centre.</summary>
+    private static void Turned(Vector2 centre, float hw, float hh, float degrees, Span<Vector2> quad)
+    {
+        // Counter-clockwise on the canvas is clockwise-negative on the window, whose y runs down.
+        float a = -degrees * MathF.PI / 180f, cos = MathF.Cos(a), sin = MathF.Sin(a);
+        Vector2 P(float dx, float dy) => centre + new Vector2(cos * dx - sin * dy, sin * dx + cos * dy);
+        quad[0] = P(-hw, -hh); quad[1] = P(hw, -hh); quad[2] = P(hw, hh); quad[3] = P(-hw, hh);
+    }
+
+    /// <summary>A canvas point in window pixels (origin top-left, y down).</summary>
     public static Vector2 ToWindow(Vector2 canvas)
     {
         Vector2 s = Screen.CanvasToScreen(canvas);
         return new Vector2(s.X, Screen.height - s.Y);
     }
 
-    private static Rectangle WindowRect(Rect r)
+    private static (float x0, float y0, float x1, float y1) WindowEdges(Rect r)
     {
         Vector2 topLeft = ToWindow(new Vector2(r.x, r.yMax));
-        return new Rectangle(topLeft.X, topLeft.Y, r.width * Screen.Scale, r.height * Screen.Scale);
+        return (topLeft.X, topLeft.Y, topLeft.X + r.width * Screen.Scale, topLeft.Y + r.height * Screen.Scale);
     }
 
-    private static (int x, int y, int w, int h) WindowBox(Rect r)
+    private static ClipBox WindowBox(Rect r)
     {
-        Rectangle w = WindowRect(r);
-        int x0 = (int)MathF.Floor(w.X), y0 = (int)MathF.Floor(w.Y);
-        int x1 = (int)MathF.Ceiling(w.X + w.Width), y1 = (int)MathF.Ceiling(w.Y + w.Height);
-        return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        var (x0, y0, x1, y1) = WindowEdges(r);
+        int bx0 = (int)MathF.Floor(x0), by0 = (int)MathF.Floor(y0);
+        return new ClipBox(bx0, by0, Math.Max(0, (int)MathF.Ceiling(x1) - bx0), Math.Max(0, (int)MathF.Ceiling(y1) - by0));
     }
 
-    private static (int x, int y, int w, int h) Intersect((int x, int y, int w, int h) a, (int x, int y, int w, int h) b)
-    {
-        int x0 = Math.Max(a.x, b.x), y0 = Math.Max(a.y, b.y);
-        int x1 = Math.Min(a.x + a.w, b.x + b.w), y1 = Math.Min(a.y + a.h, b.y + b.h);
-        return (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
-    }
-
-    private static RColor ToRaylib(PColor c) => new(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));
-
-    private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+    private static uint Pack(PColor c) => MeshVertex.Pack(c);
 }

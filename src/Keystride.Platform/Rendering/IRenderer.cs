@@ -30,6 +30,22 @@ public interface IRenderer
     void DrawRing(Vector2 centre, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color);
     void DrawLine(Vector2 from, Vector2 to, float thickness, Color color);
     void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
+
+    /// <summary>
+    /// A filled shape seen whole from <paramref name="hub"/> (a heart, a star): the triangles from the hub to each
+    /// pair of neighbouring rim points, drawn as one shape so no seam shows between them.
+    /// </summary>
+    void DrawPolygon(Vector2 hub, ReadOnlySpan<Vector2> rim, Color color)
+    {
+        for (int i = 0; i < rim.Length; i++) DrawTriangle(hub, rim[(i + 1) % rim.Length], rim[i], color);
+    }
+
+    /// <summary>A line through <paramref name="points"/> (back to the first when <paramref name="closed"/>), drawn as one strip.</summary>
+    void DrawOutline(ReadOnlySpan<Vector2> points, bool closed, float thickness, Color color)
+    {
+        int segments = closed ? points.Length : points.Length - 1;
+        for (int i = 0; i < segments; i++) DrawLine(points[i], points[(i + 1) % points.Length], thickness, color);
+    }
     /// <summary>Draws <paramref name="source"/> (texture pixels, top-left origin; null for all) of a texture into <paramref name="dest"/>.</summary>
     void DrawTexture(ITexture texture, Rect dest, Color tint, float rotation = 0f, Rect? source = null);
     /// <summary>Draws one line of text with its baseline box's centre-left/centre/centre-right at <paramref name="anchor"/>.</summary>
@@ -63,6 +79,8 @@ public sealed class NullRenderer : IRenderer
     public void DrawRing(Vector2 centre, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color) => DrawCalls++;
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => DrawCalls++;
     public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => DrawCalls++;
+    public void DrawPolygon(Vector2 hub, ReadOnlySpan<Vector2> rim, Color color) => DrawCalls++;
+    public void DrawOutline(ReadOnlySpan<Vector2> points, bool closed, float thickness, Color color) => DrawCalls++;
     public void DrawTexture(ITexture texture, Rect dest, Color tint, float rotation = 0f, Rect? source = null) => DrawCalls++;
     public void DrawText(IFont? font, string text, Vector2 anchor, float size, Color color, TextAlign align = TextAlign.Center)
     {

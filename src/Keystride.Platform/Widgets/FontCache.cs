@@ -15,11 +15,15 @@ public static class FontCache
     /// <summary>The font labels use when they name none; the game switches it with the language.</summary>
     public static string DefaultFontName { get; set; } = "Fonts/fontDefault";
 
-    /// <summary>Glyphs loaded with every font. Setting it (a language with other letters) reloads fonts on next use.</summary>
+    /// <summary>
+    /// The letters the game's texts use, handed to the renderer when it loads a font. Fonts already loaded are
+    /// kept when it grows (a language with other letters, a letter typed): the window's fonts add each glyph the
+    /// first time a text needs it, so nothing is loaded twice.
+    /// </summary>
     public static string Characters
     {
         get => characters;
-        set { characters = value; cache.Clear(); }
+        set => characters = value;
     }
 
     /// <summary>Adds the letters of a text to <see cref="Characters"/> (texts of a language read at start).</summary>

@@ -34,21 +34,20 @@ internal readonly struct IconPen
     private void Tri(Color col, float ax, float ay, float bx, float by, float cx, float cy) => r.DrawTriangle(P(ax, ay), P(bx, by), P(cx, cy), col);
     private void Disc(Color col, float x, float y, float radius) => r.DrawCircle(P(x, y), radius * s, col);
 
+    /// <summary>A filled shape from the hub to its rim, drawn as one shape.</summary>
     private void Fan(Color col, Vector2 hub, Vector2[] rim)
     {
-        for (int i = 0; i < rim.Length; i++)
-            r.DrawTriangle(P(hub.X, hub.Y), P(rim[(i + 1) % rim.Length].X, rim[(i + 1) % rim.Length].Y), P(rim[i].X, rim[i].Y), col);
+        Span<Vector2> pts = stackalloc Vector2[rim.Length];
+        for (int i = 0; i < rim.Length; i++) pts[i] = P(rim[i].X, rim[i].Y);
+        r.DrawPolygon(P(hub.X, hub.Y), pts, col);
     }
 
-    private void Outline(Color col, Vector2[] pts, float thickness)
+    /// <summary>The rim of a shape as one closed strip.</summary>
+    private void Outline(Color col, Vector2[] rim, float thickness)
     {
-        for (int i = 0; i < pts.Length; i++)
-        {
-            var a = P(pts[i].X, pts[i].Y);
-            var b = P(pts[(i + 1) % pts.Length].X, pts[(i + 1) % pts.Length].Y);
-            r.DrawLine(a, b, thickness * s, col);
-            r.DrawCircle(a, thickness * s / 2f, col);
-        }
+        Span<Vector2> pts = stackalloc Vector2[rim.Length];
+        for (int i = 0; i < rim.Length; i++) pts[i] = P(rim[i].X, rim[i].Y);
+        r.DrawOutline(pts, closed: true, thickness * s, col);
     }
 
     private static Vector2[] HeartCurve(float scale, float dy)

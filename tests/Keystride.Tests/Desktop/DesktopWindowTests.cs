@@ -1,3 +1,4 @@
+using Keystride.Tools.Images;
 using Keystride.Tools.Window;
 
 namespace Keystride.Tests.Desktop;

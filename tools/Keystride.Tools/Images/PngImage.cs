@@ -1,11 +1,14 @@
 using System.IO.Compression;
 
-namespace Keystride.Tests.Desktop;
+namespace Keystride.Tools.Images;
 
-/// <summary>Reads an 8-bit, non-interlaced PNG (grey, RGB or RGBA) into RGBA pixels, enough to check a screenshot.</summary>
+/// <summary>
+/// Reads an 8-bit, non-interlaced PNG (grey, RGB or RGBA) into RGBA pixels, enough to check a screenshot, and
+/// writes RGBA pixels as a PNG.
+/// </summary>
 public sealed class PngImage
 {
-    private PngImage(int width, int height, uint[] pixels) { Width = width; Height = height; Pixels = pixels; }
+    public PngImage(int width, int height, uint[] pixels) { Width = width; Height = height; Pixels = pixels; }
 
     public int Width { get; }
     public int Height { get; }
@@ -85,6 +88,62 @@ public sealed class PngImage
         }
         return pixels;
     }
+
+    /// <summary>Writes the pixels as an 8-bit RGBA PNG.</summary>
+    public void Write(string path)
+    {
+        using var raw = new MemoryStream();
+        for (int y = 0; y < Height; y++)
+        {
+            raw.WriteByte(0);
+            for (int x = 0; x < Width; x++)
+            {
+                uint p = Pixels[y * Width + x];
+                raw.WriteByte((byte)(p >> 24)); raw.WriteByte((byte)(p >> 16)); raw.WriteByte((byte)(p >> 8)); raw.WriteByte((byte)p);
+            }
+        }
+        using var packed = new MemoryStream();
+        using (var z = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true)) { raw.Position = 0; raw.CopyTo(z); }
+        using var file = File.Create(path);
+        file.Write(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A });
+        var header = new byte[13];
+        PutBigEndian(header, 0, Width);
+        PutBigEndian(header, 4, Height);
+        header[8] = 8;
+        header[9] = 6;
+        Chunk(file, "IHDR", header);
+        Chunk(file, "IDAT", packed.ToArray());
+        Chunk(file, "IEND", Array.Empty<byte>());
+    }
+
+    private static void Chunk(Stream s, string type, byte[] data)
+    {
+        var head = new byte[8];
+        PutBigEndian(head, 0, data.Length);
+        System.Text.Encoding.ASCII.GetBytes(type, 0, 4, head, 4);
+        s.Write(head);
+        s.Write(data);
+        var crc = new byte[4];
+        PutBigEndian(crc, 0, (int)Crc(head.AsSpan(4), data));
+        s.Write(crc);
+    }
+
+    private static uint Crc(ReadOnlySpan<byte> type, ReadOnlySpan<byte> data)
+    {
+        uint c = 0xFFFFFFFF;
+        foreach (byte b in type) c = CrcStep(c, b);
+        foreach (byte b in data) c = CrcStep(c, b);
+        return c ^ 0xFFFFFFFF;
+    }
+
+    private static uint CrcStep(uint c, byte b)
+    {
+        c ^= b;
+        for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320 ^ (c >> 1) : c >> 1;
+        return c;
+    }
+
+    private static void PutBigEndian(byte[] b, int at, int v) { b[at] = (byte)(v >> 24); b[at + 1] = (byte)(v >> 16); b[at + 2] = (byte)(v >> 8); b[at + 3] = (byte)v; }
 
     private static int Paeth(int a, int b, int c)
     {
