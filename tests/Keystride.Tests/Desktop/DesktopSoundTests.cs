@@ -1,7 +1,5 @@
 using System.Buffers.Binary;
 
-using Keystride.Tools.Window;
-
 namespace Keystride.Tests.Desktop;
 
 public sealed class DesktopSoundTests : IDisposable

@@ -1,6 +1,3 @@
-using Keystride.Tools.Images;
-using Keystride.Tools.Window;
-
 namespace Keystride.Tests.Desktop;
 
 public sealed class DesktopWindowTests : IDisposable

@@ -1,5 +1,3 @@
-using Keystride.Tools.Window;
-
 namespace Keystride.Tests.Desktop;
 
 /// <summary>A test that opens a real window under Xvfb: skipped where Xvfb is missing, except on CI, where it fails.</summary>
