@@ -17,7 +17,7 @@ public class DailyRewardCheckTests
     [InlineData("2025-01-01 00:01:00_2", DailyRewardOutcome.AlreadyClaimed, 0)]
     [InlineData("2024-12-30 10:00:00_5", DailyRewardOutcome.Offer, 0)]  // a missed day breaks the streak
     [InlineData("2024-12-29 10:00:00_5", DailyRewardOutcome.Offer, 0)]
-    [InlineData("2025-01-03 10:00:00_1", DailyRewardOutcome.ClockSetBack, 0)]
+    [InlineData("2025-01-03 10:00:00_1", DailyRewardOutcome.ClockSetBack, 1)]  // counts as claimed today
     [InlineData("garbage", DailyRewardOutcome.Offer, 0)]               // unreadable: start again
     [InlineData("2024-12-31 08:00:00_", DailyRewardOutcome.Offer, 0)]
     public void TheLadderFollowsTheCalendar(string? stored, DailyRewardOutcome outcome, int step)
@@ -25,7 +25,7 @@ public class DailyRewardCheckTests
         var decision = DailyRewardCheck.Decide(stored, Now);
         Assert.Equal(outcome, decision.Outcome);
         Assert.Equal(step, decision.Step);
-        if (outcome == DailyRewardOutcome.Offer) Assert.Equal("2025-01-01 09:30:00_" + step, decision.OfferText);
+        if (outcome is DailyRewardOutcome.Offer or DailyRewardOutcome.ClockSetBack) Assert.Equal("2025-01-01 09:30:00_" + step, decision.OfferText);
     }
 
     [Fact]

@@ -9,8 +9,8 @@ namespace Qelt.Keystride;
 /// always written in one form that reads the same on every machine, whatever its regional settings.
 /// Claimed yesterday: the next step is offered, and after the seventh day the ladder starts again at the first;
 /// claimed today: nothing; a longer gap starts the ladder again at step 0; a claim dated after today (the clock
-/// was set back) offers nothing. The date stored is that of the claim, so a claim made after midnight counts
-/// for the day it was made on.
+/// was set back) offers nothing today and counts as a claim made today. The date stored is that of the claim, so
+/// a claim made after midnight counts for the day it was made on.
 /// </summary>
 public static class DailyRewardCheck
 {
@@ -54,7 +54,9 @@ public static class DailyRewardCheck
             return Offer(now, 0);
         }
         int days = (now.Date - last.Date).Days;
-        if (days < 0) return new DailyRewardDecision(DailyRewardOutcome.ClockSetBack, "", 0);
+        // A claim dated after today (made with the clock ahead, or the clock set back since) counts as made today:
+        // the text is that claim dated now, for the caller to store, so the ladder goes on from tomorrow.
+        if (days < 0) return new DailyRewardDecision(DailyRewardOutcome.ClockSetBack, OfferText(now, claimed), claimed);
         if (days == 0) return new DailyRewardDecision(DailyRewardOutcome.AlreadyClaimed, "", 0);
         if (days == 1) return Offer(now, claimed >= LastStep ? 0 : claimed + 1);
         // A missed day breaks the streak, two days as well as more.

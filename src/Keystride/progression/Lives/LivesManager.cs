@@ -19,6 +19,7 @@ public sealed class LivesManager : MonoSingleton<LivesManager>
     public const int DefaultSecondsPerLife = 300;
 
     private readonly BusMessage countdownMessage = new(MessageBusType.TimeLifeCountDown, 0);
+    private readonly ClockJumps jumps = new();
     private Coroutine? timer;
     private bool isCountingDown;
     private int remainingSeconds;
@@ -84,9 +85,36 @@ public sealed class LivesManager : MonoSingleton<LivesManager>
         remainingSeconds = 0;
         int perLife = SecondsPerLife;
         var profile = ProfileHelper.Instance;
-        var step = LifeRefill.Advance(profile.CurrentLife, profile.MaxLife, profile.LastLifeCountdownUnixTimeStamp, Now, perLife);
+        double now = ReadClock();
+        // A stamp ahead of the clock (set back since the last run) starts the period again now; the time it was
+        // ahead is time that went backwards, so the clock coming forward over it later credits nothing.
+        if (profile.CurrentLife < profile.MaxLife) jumps.NoteBehind(profile.LastLifeCountdownUnixTimeStamp - now - 1.0);
+        var step = LifeRefill.Advance(profile.CurrentLife, profile.MaxLife, profile.LastLifeCountdownUnixTimeStamp, now, perLife);
         Apply(step);
         if (step.Running) Run();
+    }
+
+    /// <summary>
+    /// The wall clock as the refill reads it. Its jumps move the running period's stamp with it (see
+    /// <see cref="ClockJumps"/>), and a stamp that is no time at all (NaN, infinite) starts the period again now.
+    /// </summary>
+    private double ReadClock()
+    {
+        double now = Now;
+        var profile = ProfileHelper.Instance;
+        double stamp = profile.LastLifeCountdownUnixTimeStamp;
+        if (!double.IsFinite(stamp))
+        {
+            Log.Warning($"The life refill's time stamp ({stamp}) is no time; the refill period starts again now");
+            profile.LastLifeCountdownUnixTimeStamp = stamp = now;
+        }
+        double shift = jumps.Look(now, Time.realtimeSinceStartup);
+        if (shift != 0 && profile.CurrentLife < profile.MaxLife)
+        {
+            Log.Info($"The clock moved {shift:+0;-0} s against the time that passed; the life refill moves with it");
+            profile.LastLifeCountdownUnixTimeStamp = stamp + shift;
+        }
+        return now;
     }
 
     /// <summary>Starts a count-down with that many seconds left of the current period (the full period stamps now).</summary>
@@ -95,7 +123,7 @@ public sealed class LivesManager : MonoSingleton<LivesManager>
         int perLife = SecondsPerLife;
         remainingSeconds = seconds;
         isCountingDown = true;
-        double now = Now;
+        double now = ReadClock();
         ProfileHelper.Instance.LastLifeCountdownUnixTimeStamp = seconds == perLife ? now : now - (perLife - seconds);
         Run();
     }
@@ -123,7 +151,8 @@ public sealed class LivesManager : MonoSingleton<LivesManager>
     {
         if (!isCountingDown) return;
         var profile = ProfileHelper.Instance;
-        var step = LifeRefill.Advance(profile.CurrentLife, profile.MaxLife, profile.LastLifeCountdownUnixTimeStamp, Now, SecondsPerLife);
+        double now = ReadClock();
+        var step = LifeRefill.Advance(profile.CurrentLife, profile.MaxLife, profile.LastLifeCountdownUnixTimeStamp, now, SecondsPerLife);
         Apply(step);
         isCountingDown = step.Running;
         remainingSeconds = step.Running ? step.SecondsShown : 0;

@@ -29,7 +29,9 @@ public sealed class ThemeItemView : Component
     /// <summary>Whole seconds since 1970 now, by the game's clock.</summary>
     public static long Now => UnixTimeHelper.ToUnixTime(Time.UtcNow);
 
-    private static long LockTime => ProfileHelper.Instance.TimeToLockTheme;
+    // Never more than the ten minutes a video buys from now, whatever the clock said when it was watched.
+    private static long LockTime => TimedUnlock.Kept(() => ProfileHelper.Instance.TimeToLockTheme, t => ProfileHelper.Instance.TimeToLockTheme = t,
+        UnlockSeconds, "The video theme");
 
     /// <summary>The ten minutes a video bought are still running (the one rule of when a video theme may be played).</summary>
     public static bool UnlockWindowOpen => Now < LockTime;

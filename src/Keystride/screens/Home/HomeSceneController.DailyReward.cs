@@ -69,6 +69,9 @@ public sealed partial class HomeSceneController
         {
             case DailyRewardOutcome.ClockSetBack:
                 Log.Warning(DailyRewardCheck.HackMessage);
+                // The claim in the future counts as today's, so a claim made a year ahead locks nothing for a year.
+                PlayerPrefs.SetString(GameConstants.DailyReward, decision.OfferText);
+                PlayerPrefs.Save();
                 return;
             case DailyRewardOutcome.AlreadyClaimed:
                 return;

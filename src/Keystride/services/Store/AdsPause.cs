@@ -7,5 +7,9 @@ namespace Qelt.Keystride;
 public static class AdsPause
 {
     /// <summary>True until the profile's resume-ads time (whole seconds since 1970-01-01 UTC) has come.</summary>
-    public static bool IsPostponed => ProfileHelper.Instance.TimeToResumeAds > UnixTimeHelper.ToUnixTime(Time.UtcNow);
+    public static bool IsPostponed => ResumeAt > UnixTimeHelper.ToUnixTime(Time.UtcNow);
+
+    /// <summary>When the ads come back: the profile's time, never more than the ten minutes a video buys from now.</summary>
+    public static long ResumeAt => TimedUnlock.Kept(() => ProfileHelper.Instance.TimeToResumeAds, t => ProfileHelper.Instance.TimeToResumeAds = t,
+        RemoveAdsPopUp.PostponeMinutes * 60L, "The pause of ads");
 }

@@ -52,7 +52,7 @@ public sealed class RemoveAdsPopUp : ScreenController
     private void ShowAdsOffUntil()
     {
         if (lbAdsOffUntil == null) return;
-        long until = ProfileHelper.Instance.TimeToResumeAds;
+        long until = AdsPause.ResumeAt;
         bool off = AdsPause.IsPostponed;
         lbAdsOffUntil.gameObject.SetActive(off);
         if (off)
