@@ -11,13 +11,25 @@ public sealed class ParallaxBackground : Component
     private Tween? running;
     private bool pumpShown;
     private float firstLimit;
+    private System.Numerics.Vector2 limits;
 
     public static ParallaxBackground? Instance { get; private set; }
 
     /// <summary>The picture that moves.</summary>
     public GameObject? background { get; set; }
-    /// <summary>The picture's local y at scroll position 0 (X) and at scroll position 1 (Y).</summary>
-    public System.Numerics.Vector2 moveLimit { get; set; }
+    /// <summary>
+    /// The picture's local y at scroll position 0 (X) and at scroll position 1 (Y). Limits given after the
+    /// component was made count as well: the first limit is fitted to the screen whenever they are set.
+    /// </summary>
+    public System.Numerics.Vector2 moveLimit
+    {
+        get => limits;
+        set
+        {
+            limits = value;
+            firstLimit = FitToScreen(value.X);
+        }
+    }
     public int valueForShowPump { get; set; } = 5;
     public ControllPump? pump { get; set; }
 
@@ -27,10 +39,14 @@ public sealed class ParallaxBackground : Component
     public override void Awake()
     {
         Instance = this;
-        firstLimit = moveLimit.X;
-        // A screen wider than 9:16 pushes the resting place out by the same ratio.
+        firstLimit = FitToScreen(limits.X);
+    }
+
+    // A screen wider than 9:16 pushes the resting place out by the same ratio.
+    private static float FitToScreen(float limit)
+    {
         float aspect = Screen.width / (float)Screen.height / 0.5625f;
-        if (aspect > 1f) firstLimit *= aspect;
+        return aspect > 1f ? limit * aspect : limit;
     }
 
     public override void OnDestroy()

@@ -36,7 +36,7 @@ public sealed class ContinueRig : IDisposable
         ProfileHelper.Instance.CurrentDiamond = diamonds;
         ProfileHelper.Instance.CurrentLife = 5;
         GameScreens.RegisterAll();
-        ContinuePopupScene.Register();
+
         SceneManager.Instance.Initialize();
         Ads.Start();
 

@@ -36,7 +36,7 @@ public class FailSafeAdsPopupTests : IDisposable
         Analytics.Service = analytics;
         AnalyticsHelper.Ensure();
         UrlOpener.Opened.Clear();
-        AdsPopUpController.Register();
+        GameScreens.RegisterAll();
     }
 
     public void Dispose()

@@ -33,6 +33,7 @@ public static class AchievementListScene
         var listSize = new Vector2(Screen.CanvasWidth, ListTop - ListBottom);
         var centre = new Vector2(0f, (ListTop + ListBottom) / 2f);
         var views = new List<AchievementListView>();
+        var scrolls = new List<ScrollView>();
         for (int i = 0; i < Tabs.Length; i++)
         {
             var (type, key, english, icon, badge) = Tabs[i];
@@ -44,6 +45,7 @@ public static class AchievementListScene
 
             var tab = Ui.Node(content, type + "Tab", centre);
             var scroll = Ui.ScrollView(tab, "List", listSize);
+            scrolls.Add(scroll);
             var list = RecyclingList.Create(scroll, AchievementRowLook.Height,
                 parent => AchievementRowLook.Build(parent, icon, badge.Face).gameObject);
             var view = scroll.gameObject.AddComponent(new AchievementListView
@@ -57,6 +59,7 @@ public static class AchievementListScene
             tab.SetActive(i == 0);
         }
         screen.achievementListView = views.ToArray();
+        ParallaxLook.Attach(root, scrolls, TabsY);
     }
 
     // A tab: its white caption, and over it the highlight (a white pill with a dark caption) while it is on.

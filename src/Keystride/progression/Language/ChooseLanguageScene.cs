@@ -27,7 +27,7 @@ public static class ChooseLanguageScene
     public static void Build(ChooseLanguagePopUp popup)
     {
         var root = popup.gameObject;
-        root.AddComponent<ScreenMotion>();
+
         var face = PopupFrame.KeyedCard(root, new Vector2(940f, 1160f), "lbChooseLanguage", "Choose a language", popup.ClosePopUp);
 
         var view = Ui.ScrollView(face, "Languages", new Vector2(CellSize.X * 2f + 20f, ListHeight));

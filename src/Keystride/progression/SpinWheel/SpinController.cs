@@ -128,6 +128,8 @@ public sealed partial class SpinController : Component
     {
         yield return new WaitForSeconds(RewardDelay);
         var manager = WheelManager.Instance;
+        // Closed meanwhile (the popup may still be on its way out): the prize lapses with it.
+        if (manager is { IsOpen: false }) yield break;
         manager?.SpinPanel?.SetActive(false);
         manager?.RewardPanel?.SetActive(true);
         manager?.SetupRewardPanel();

@@ -16,7 +16,7 @@ public static class UnlockSongPopupScene
     public static void Build(UnlockSongPopupController popup)
     {
         var root = popup.gameObject;
-        root.AddComponent<ScreenMotion>();
+
         var face = PopupFrame.KeyedCard(root, new Vector2(900f, 1240f), "lbSongsUnlocked", "New songs unlocked!", popup.ClosePopup);
         var star = Ui.Icon(face, "Star", IconKind.Star, 120f);
         star.gameObject.localPosition = new Vector2(0f, 450f);

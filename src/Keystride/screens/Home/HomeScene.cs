@@ -44,6 +44,7 @@ public static class HomeScene
         home.uiTable = table.AddComponent<Table>();
         home.songItemTemplate = parent => SongRowLook.Build(parent);
         home.emptyRowTemplate = StyledUi.SpacerRow;
+        ParallaxLook.Attach(root, new[] { view }, pumpY: null);
     }
 
     private static LastPlayItem BuildLastPlayed(GameObject content, HomeSceneController home)

@@ -51,6 +51,7 @@ public static class SongListScene
         favoriteTab.SetActive(false);
         screen.favoriteTab = favoriteTab;
         screen.favoriteController = favorites;
+        ParallaxLook.Attach(root, new[] { view, favView }, TabsY);
     }
 
     private static void BuildTabs(GameObject content, SongListSceneController screen)

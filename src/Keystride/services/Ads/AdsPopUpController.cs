@@ -31,8 +31,6 @@ public sealed class AdsPopUpController : ScreenController
     /// <summary>The download of the picture under way, if any.</summary>
     public WebRequest? ImageRequest { get; private set; }
 
-    /// <summary>Registers the popup with the scene framework.</summary>
-    public static void Register() => SceneRegistry.Register<AdsPopUpController>(PopupName, c => c.Build());
 
     public override void OnSetup(object? data)
     {
@@ -83,7 +81,8 @@ public sealed class AdsPopUpController : ScreenController
         if (ReferenceEquals(ImageRequest, request)) ImageRequest = null;
     }
 
-    private void Build()
+    /// <summary>Builds the popup's card under its root (the scene registry calls it once).</summary>
+    public void Build()
     {
         var card = StyledUi.Card(gameObject, "Card", new Vector2(900f, 1250f));
         var face = card.gameObject;

@@ -9,7 +9,7 @@ public static class ContinuePopupScene
 {
     public static readonly Vector2 ButtonSize = new(620f, UiStyle.ButtonHeight);
 
-    public static void Register() => SceneRegistry.Register(Scenes.ContinuePopup.GetName(), Build);
+
 
     /// <summary>The card's size before it fits its buttons; its top stays where this puts it.</summary>
     public static readonly Vector2 CardSize = new(860f, 800f);

@@ -16,7 +16,7 @@ public static class FeedbackPopupScene
         var root = new GameObject(SceneName);
         root.SetActive(false);
         var form = root.AddComponent<FeedbackPopupController>();
-        root.AddComponent<ScreenMotion>();
+
         var face = PopupFrame.Card(root, new Vector2(900f, 1060f), ScreenText.Get("pu_feedback_title", "What could we do better?"), form.OnCloseButtonClicked);
         form.content = face;
         form.title = face.Find("Ribbon/Title")?.GetComponent<Label>();

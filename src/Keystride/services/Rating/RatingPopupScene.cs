@@ -24,7 +24,7 @@ public static class RatingPopupScene
         var root = new GameObject(Scenes.RatePopUp.GetName());
         root.SetActive(false);
         var popup = root.AddComponent<RatingPopUpController>();
-        root.AddComponent<ScreenMotion>();
+
 
         // The card hangs from its top edge, so growing it only moves the card up by half the growth.
         var card = Ui.Node(root, "Card", new Vector2(0f, ShortHeight / 2f));
