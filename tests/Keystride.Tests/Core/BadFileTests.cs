@@ -57,6 +57,12 @@ public sealed class BadFileTests : IClassFixture<ProgressFolder>, IDisposable
                 t.withPiano = true;
                 t.CarriedBytes("Audio/GrandPiano.sf2", Array.Empty<byte>());
             }, "sound font", null, Progress.Saved, "GrandPiano.sf2"),
+        ["sound font unreadable"] = new(t =>
+            {
+                t.withPiano = true;
+                t.CarriedBytes("Audio/GrandPiano.sf2", new byte[] { 1, 2, 3 });
+                t.unreadable.Add(Path.Combine(t.carriedRoot!, "Audio", "GrandPiano.sf2"));
+            }, "sound font", null, Progress.Saved, "GrandPiano.sf2"),
         ["carried achievement table broken and no cache"] = new(t =>
             {
                 t.Delete("544jk6kh7");
@@ -131,8 +137,9 @@ public sealed class BadFileTests : IClassFixture<ProgressFolder>, IDisposable
                 Assert.Equal(folder.Files["ymw769"], File.ReadAllBytes(world.PathOf("ymw769")));
                 break;
         }
-        foreach (string path in unreadable)
-            if (!path.EndsWith("settings.json", StringComparison.Ordinal)) Assert.Equal(folder.Files[Path.GetFileName(path)], File.ReadAllBytes(path));
+        // A data-folder file that could not be read is never written over (the settings are moved aside instead).
+        foreach (string path in unreadable.Where(p => Path.GetDirectoryName(p) == world.Folder && !p.EndsWith("settings.json", StringComparison.Ordinal)))
+            Assert.Equal(folder.Files[Path.GetFileName(path)], File.ReadAllBytes(path));
     }
 
     private static void WirePiano()
