@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using Keystride.Tools.Images;
+using Keystride.Tools.Window;
+
+namespace Keystride.Tests.Desktop;
+
+/// <summary>
+/// The window on a bad machine: the game's default fonts cut in half and a data folder with progress that takes no
+/// writes. Tests may run as root, whom a read-only folder does not stop, so then the game runs as the user "nobody".
+/// The game must reach the home screen with the player's progress, and leave the folder as it was.
+/// </summary>
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
+public sealed class DesktopBadFilesTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "keystride-badfiles-" + Guid.NewGuid().ToString("N"));
+
+    public DesktopBadFilesTests() { Directory.CreateDirectory(dir); }
+
+    public void Dispose()
+    {
+        foreach (var sub in Directory.EnumerateDirectories(dir, "*", SearchOption.AllDirectories).Prepend(dir))
+            File.SetUnixFileMode(sub, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        Directory.Delete(dir, recursive: true);
+    }
+
+    [WindowFact]
+    public void ADamagedFontAndAReadOnlyDataFolderStillReachTheHomeScreenWithTheProgress()
+    {
+        bool root = Environment.UserName == "root" || Environment.GetEnvironmentVariable("USER") == "root";
+        Assert.True(!root || FindOnPath("setpriv") != null, "running as root needs setpriv (util-linux) to run the game as a user whom a read-only folder stops");
+        string xvfb = VirtualDisplay.XvfbPath ?? throw new InvalidOperationException("CI must have Xvfb: .ci/run installs it");
+        using var display = VirtualDisplay.Start(xvfb);
+
+        // The game as it is carried, beside its data, with both Latin fonts cut in half.
+        string app = Path.Combine(dir, "app");
+        Copy(Path.GetDirectoryName(Path.GetFullPath(DesktopRun.HostPath))!, app);
+        Copy(FindRepoData(), Path.Combine(app, "data"));
+        foreach (string font in new[] { "fontDefault.ttf", "fontDefaultBold.ttf" })
+        {
+            string path = Path.Combine(app, "data", "Fonts", font);
+            var bytes = File.ReadAllBytes(path);
+            File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]);
+        }
+
+        // A player past the welcome with 77 diamonds and a best score; the folder then takes no writes.
+        string data = Path.Combine(dir, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.json"), "{\"WelcomePanel\": 1, \"UserConsent\": 1, \"cache_language\": \"English\"}");
+        File.WriteAllText(Path.Combine(data, "ymw769"), Profile());
+        var before = Directory.GetFiles(data).ToDictionary(f => f, File.ReadAllBytes);
+        File.SetUnixFileMode(data, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute
+            | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+
+        string shots = Path.Combine(dir, "shots");
+        Directory.CreateDirectory(shots);
+        File.SetUnixFileMode(shots, (UnixFileMode)0x1FF);
+        string home = Path.Combine(shots, "home.png");
+        string script = Path.Combine(shots, "script.txt");
+        File.WriteAllText(script, $"wait 5\nshot {home}\nquit\n");
+
+        var run = Run(root, display.Name, Path.Combine(app, "Keystride.Desktop.dll"), "--data-dir", data, "--script", script);
+
+        Assert.True(run.exit == 0, $"exit code {run.exit}: {run.errors}");
+        Assert.Contains("font \"Fonts/fontDefault\" is refused", run.errors);
+        Assert.Contains("could not be saved", run.errors);
+        Assert.Contains("Open scene HomeUI", run.errors);
+        Assert.DoesNotContain("Open scene WelcomPanel", run.errors);
+        var picture = PngImage.Read(home);
+        Assert.True(picture.Pixels.Distinct().Count() > 16, "the home picture is (nearly) one flat colour");
+        foreach (var (file, bytes) in before) Assert.Equal(bytes, File.ReadAllBytes(file));
+        Assert.Equal(before.Keys.Order(), Directory.GetFiles(data).Order());
+    }
+
+    private static (int exit, string errors) Run(bool asNobody, string display, params string[] args)
+    {
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } d ? d : "dotnet";
+        var info = new ProcessStartInfo(asNobody ? "setpriv" : dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (asNobody)
+            foreach (var a in new[] { "--reuid=65534", "--regid=65534", "--clear-groups", dotnet }) info.ArgumentList.Add(a);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        info.Environment["DISPLAY"] = display;
+        // A home of its own for the runtime, which "nobody" can write.
+        string home = Path.Combine(Path.GetTempPath(), "keystride-badfiles-home");
+        Directory.CreateDirectory(home);
+        File.SetUnixFileMode(home, (UnixFileMode)0x1FF);
+        info.Environment["HOME"] = home;
+        info.Environment["DOTNET_CLI_HOME"] = home;
+        using var p = Process.Start(info)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail($"the desktop program did not end within a minute: {errors.Result}");
+        }
+        p.WaitForExit();
+        return (p.ExitCode, output.Result + errors.Result);
+    }
+
+    private static string Profile()
+    {
+        var profile = new JsonObject
+        {
+            ["life"] = 20, ["diamond"] = 77,
+            ["listHighscore"] = new JsonArray(new JsonObject { ["itemName"] = "ode_to_joy", ["highestScore"] = 812, ["highestStar"] = 3, ["highestCrown"] = 0 }),
+            ["listBoughtSongs"] = new JsonArray("fur_elise"), ["listFavoriteSongs"] = new JsonArray("twinkle_twinkle"),
+            ["isLoggedInFacebook"] = false, ["timeStartCountdown"] = 0, ["timeToResumeAds"] = 0, ["timeToLockTheme"] = 0,
+            ["achievementPropertiesValueCSV"] = "", ["achievementUnlockedAndClaimedCSV"] = "", ["lastsyncDevice"] = "", ["dataVersion"] = 3,
+        };
+        return profile.ToJsonString();
+    }
+
+    private static void Copy(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    private static string FindRepoData()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "data", "README.md"))) return Path.Combine(d.FullName, "data");
+        throw new InvalidOperationException("the repo's data folder is not found");
+    }
+
+    private static string? FindOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(p => Path.Combine(p, program)).FirstOrDefault(File.Exists);
+}
