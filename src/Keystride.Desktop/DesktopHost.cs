@@ -145,7 +145,7 @@ public sealed class DesktopHost
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UpdateFocus();
             if (bench != null) bench.Feed();
-            else input.Poll(dt);
+            else input.Poll();
             Engine.Current.Step(dt);
             pacer.UpdateDone();
 

@@ -10,7 +10,8 @@ public static class HostHelp
         + HostOptions.Usage("Keystride.Desktop")
         + "\nKeys: D F J K (or 1 2 3 4) tap their column at the next tile's height; Escape pauses a play, else is back.\n"
         + "\nAn input script has one command a line (blank lines and # comments are skipped):\n"
-        + "  wait SECONDS     let the game run for that long\n"
+        + "  wait SECONDS     let the game run for that long (in game time)\n"
+        + "  at SECONDS       let the game run until that much game time has passed since the script began\n"
         + "  tap X Y          press and release the mouse at X Y\n"
         + "  down X Y         press the mouse at X Y\n"
         + "  move X Y         move the mouse to X Y\n"

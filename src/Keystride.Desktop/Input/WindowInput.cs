@@ -17,12 +17,14 @@ public sealed class WindowInput
 
     public WindowInput(ScriptPlayer? script) { this.script = script; }
 
-    /// <summary>Reads this frame's input into <see cref="Input"/>; <paramref name="dt"/> moves the script on.</summary>
-    public void Poll(float dt)
+    /// <summary>Reads this frame's input into <see cref="Input"/>.</summary>
+    public void Poll()
     {
         if (script != null)
         {
-            script.Advance(dt);
+            // A script keeps the game's time, not the wall clock's: its waits count the game time the frames gave
+            // (a slow frame gives at most a fifteenth of a second), so a tap written for a tile meets that tile.
+            script.Advance(Time.unscaledDeltaTime);
             // The script's points are canvas units; the game sees screen pixels, as from a real mouse.
             input.Feed(script.MouseDown, Screen.CanvasToScreen(script.MousePosition), script.KeysHeld, 0f, script.TypedThisFrame);
             DrainRealInput();

@@ -6,7 +6,7 @@ namespace Keystride.Platform;
 /// <summary>
 /// Reads an input script: one command a line, blank lines and "#" comments skipped.
 /// <code>
-/// wait SECONDS    tap X Y    down X Y    move X Y    up
+/// wait SECONDS    at SECONDS tap X Y    down X Y    move X Y    up
 /// key NAME        keydown NAME           keyup NAME
 /// type TEXT       shot FILE.png          quit
 /// </code>
@@ -53,6 +53,11 @@ public static class InputScript
                 float seconds = Number(number, args[0], "SECONDS");
                 if (seconds < 0f) throw new ScriptException(number, $"wait needs SECONDS of 0 or more, got \"{args[0]}\"");
                 return new ScriptCommand(number, ScriptVerb.Wait, Seconds: seconds);
+            case "at":
+                Expect(number, verb, args, 1, "at SECONDS");
+                float moment = Number(number, args[0], "SECONDS");
+                if (moment < 0f) throw new ScriptException(number, $"at needs SECONDS of 0 or more, got \"{args[0]}\"");
+                return new ScriptCommand(number, ScriptVerb.At, Seconds: moment);
             case "tap": return Pointed(number, ScriptVerb.Tap, verb, args);
             case "down": return Pointed(number, ScriptVerb.Down, verb, args);
             case "move": return Pointed(number, ScriptVerb.Move, verb, args);
@@ -77,7 +82,7 @@ public static class InputScript
                 Expect(number, verb, args, 0, "quit");
                 return new ScriptCommand(number, ScriptVerb.Quit);
             default:
-                throw new ScriptException(number, $"unknown command \"{words[0]}\" (commands: wait, tap, down, move, up, key, keydown, keyup, type, shot, quit)");
+                throw new ScriptException(number, $"unknown command \"{words[0]}\" (commands: wait, at, tap, down, move, up, key, keydown, keyup, type, shot, quit)");
         }
     }
 

@@ -7,7 +7,9 @@ namespace Keystride.Platform;
 /// <see cref="Advance"/> with the frame's time and then reads the mouse, the keys held and the pictures to take.
 /// Every command that changes the input takes one frame of its own, so the game sees each change: a tap is the
 /// button down in one frame and up in the next, a key is pressed in one frame and released in the next.
-/// A wait lets frames go by until its seconds of frame time have passed. The script ends with "quit" or its last line.
+/// A wait lets frames go by until its seconds of frame time have passed; "at" lets them go by until the script's
+/// clock (the frame time of every frame since it began) reaches its moment, so a long script written frame by
+/// frame keeps its moments however the frames fall. The script ends with "quit" or its last line.
 /// </summary>
 public sealed class ScriptPlayer
 {
@@ -16,6 +18,8 @@ public sealed class ScriptPlayer
     private readonly List<string> shots = new();
     private int next;
     private float waitLeft;
+    private double clock;
+    private double waitUntil = -1;
     private bool releaseMouse;
     private string? releaseKey;
     private string typed = "";
@@ -42,6 +46,7 @@ public sealed class ScriptPlayer
     {
         shots.Clear();
         typed = "";
+        clock += Math.Max(0f, dt);
         if (Finished) return;
         if (releaseMouse) { releaseMouse = false; MouseDown = false; return; }
         if (releaseKey != null) { held.Remove(releaseKey); releaseKey = null; return; }
@@ -49,6 +54,11 @@ public sealed class ScriptPlayer
         {
             waitLeft -= MathF.Max(0f, dt);
             if (waitLeft > 0f) return;
+        }
+        if (waitUntil >= 0)
+        {
+            if (clock < waitUntil) return;
+            waitUntil = -1;
         }
         while (next < commands.Count)
         {
@@ -67,6 +77,10 @@ public sealed class ScriptPlayer
             case ScriptVerb.Wait:
                 waitLeft = c.Seconds;
                 return waitLeft > 0f;
+            case ScriptVerb.At:
+                if (clock >= c.Seconds) return false;
+                waitUntil = c.Seconds;
+                return true;
             case ScriptVerb.Tap:
                 MousePosition = Screen.TopLeftToCanvas(c.Point.X, c.Point.Y);
                 MouseDown = true;

@@ -34,6 +34,29 @@ public sealed class PlayConfig
     public int maxContinuePerGame = 3;
     public int startingPriceToContinue = 3;
     public List<float>? defaultSpeedTable;
+
+    /// <summary>The rules of a play as the game's configuration sets them.</summary>
+    public static PlayConfig From(GameConfigModel c) => new()
+    {
+        maxDiamondPerGame = c.maxDiamondPerGame,
+        diamondChance = c.diamondChance,
+        scoreToDropDiamond = c.scoreToDropDiamond,
+        speedToDropDiamond = c.speedToDropDiamond,
+        startSpeedToOverlap = c.startSpeedToOverlap,
+        maxSpeedOverlapRect = c.maxSpeedOverlapRect,
+        maxRectTouch = c.maxRectTouch,
+        maxContinuePerGame = c.maxContinuePerGame,
+        startingPriceToContinue = c.startingPriceToContinue,
+        defaultSpeedTable = c.defaultSpeedTable,
+    };
+
+    /// <summary>The rules of the configuration carried with the game ("config"); the built-in values when it cannot be read.</summary>
+    public static PlayConfig Carried()
+    {
+        var text = global::Keystride.Platform.Resources.TryLoadText("config");
+        var c = text == null ? null : Qelt.Utils.FileStore.ParseJson<GameConfigModel>(text);
+        return c == null ? new PlayConfig() : From(c);
+    }
 }
 
 /// <summary>Services of a play that stands alone: nothing is stored or reported, nothing is locked.</summary>

@@ -26,6 +26,7 @@ public sealed partial class InGameUIController
             if (!(b > note.GetTopHeightForPass())) break;
             if (!gameplay.isListenThisSong)
             {
+                Log.Info($"Game over: tile {note.tileIndex} (column {note.column}) was missed, score {GameCounters.GetCounter(GameCounters.Score)}");
                 gameplay.ChangeStatusToGameOver();
                 StartCoroutine(RoutineGameOverByMissing(note));
                 return;
@@ -78,6 +79,8 @@ public sealed partial class InGameUIController
 
     public void GameOverByPressWrong(TouchInfo touch)
     {
+        Vector3 h = GetRootPositionHit(touch);
+        Log.Info($"Game over: a wrong tap in column {(int)(h.X / COLUMN_WIDTH)} at height {h.Y:0}, score {GameCounters.GetCounter(GameCounters.Score)}");
         Services.LogAchievement("totalMiss", 1);
         gameplay?.ChangeStatusToGameOver();
         StartCoroutine(RoutineGameOverByPressWrong(touch));

@@ -5,8 +5,6 @@ namespace Qelt.Keystride;
 
 public sealed partial class KeystrideGamePlay
 {
-    private static readonly WaitForSeconds[] rampWaits = new WaitForSeconds[1];
-
     /// <summary>Scroll speed of the song before the speed table, world units per second.</summary>
     public float baseSpeed = 0.75f;
     /// <summary>The scroll speed now, world units per second (one world unit is a tenth of the screen's height).</summary>
@@ -82,18 +80,27 @@ public sealed partial class KeystrideGamePlay
         isSpeedRamping = false;
     }
 
+    /// <summary>
+    /// The steps of a ramp, one per <paramref name="timeStep"/> of play: step k comes once the play has gone on for
+    /// k steps' time, counted on the game clock only while the play is going on. Counting play time rather than
+    /// waiting out each step keeps a ramp as long as it says at any frame rate (a wait ends on a frame boundary, so
+    /// a chain of waits runs late by up to a frame each).
+    /// </summary>
     private IEnumerator SpeedRampRoutine(float start, float target, float duration, float timeStep)
     {
         isSpeedRamping = true;
         currentSpeed = start;
         int steps = Math.Max(1, (int)MathF.Ceiling(duration / timeStep - 1e-3f));
-        var wait = rampWaits[0] is { } w && w.Seconds == timeStep ? w : rampWaits[0] = new WaitForSeconds(timeStep);
+        float played = 0f;
         int done = 0;
         while (done < steps)
         {
-            yield return wait;
+            yield return null;
             if (currentState != GameState.Playing) continue;
-            done++;
+            played += Time.deltaTime;
+            int due = Math.Min(steps, (int)(played / timeStep + 1e-4f));
+            if (due <= done) continue;
+            done = due;
             currentSpeed = done == steps ? target : start + (target - start) * done / steps;
             speedRatio = currentSpeed / baseSpeed * speedModifier;
         }

@@ -9,8 +9,8 @@ namespace Qelt.Keystride;
 public static class PlayLauncher
 {
     /// <summary>
-    /// Builds the play screen and starts the song; null with a warning when there is no such song or its list
-    /// cannot be played.
+    /// Builds the play screen and starts the song, with the rules of the carried configuration unless services are
+    /// given; null with a warning when there is no such song or its list cannot be played.
     /// </summary>
     public static PlayScene? Open(string storeID, IPlayServices? services = null, INoteSound? sound = null, bool withDirector = true)
     {
@@ -27,7 +27,8 @@ public static class PlayLauncher
             Log.Warning($"levelData version >> {song.version}");
             return null;
         }
-        var scene = PlayScene.Build(services, sound);
+        // A play of one song keeps the game's own rules (diamond drops, touch reach, continues).
+        var scene = PlayScene.Build(services ?? new OfflinePlayServices { Config = PlayConfig.Carried() }, sound);
         if (!scene.StartSong(data, song))
         {
             GameObject.DestroyImmediate(scene.root);

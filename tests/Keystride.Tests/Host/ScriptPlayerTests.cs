@@ -31,6 +31,18 @@ public class ScriptPlayerTests
     }
 
     [Fact]
+    public void AtWaitsForTheScriptsOwnClockSoUnevenFramesNeverAddUp()
+    {
+        // Frames of 0.3 s: "at 0.5" is met in the frame the clock reaches 0.6; the tap's own frames count on the
+        // clock, so "at 1.0" is met at once when the tap is done (1.2 s), not a second after it; a moment already
+        // past lets the next line run in the same frame.
+        var p = Play("at 0.5\ntap 540 960\nat 1.0\nkey D\nat 0.2\nquit");
+        var states = new List<string>();
+        for (int i = 0; i < 6; i++) { p.Advance(0.3f); states.Add(State(p)); }
+        Assert.Equal(new[] { "up", "down", "up", "up D", "up", "up end" }, states);
+    }
+
+    [Fact]
     public void TypedTextLastsOneFrame()
     {
         var p = Play("type abc\ntype d\nwait 0.1");

@@ -24,19 +24,7 @@ public sealed class GamePlayServices : IPlayServices
             var c = GameManager.Instance.GameConfigs;
             if (ReferenceEquals(c, readFrom)) return config;
             readFrom = c;
-            return config = new PlayConfig
-            {
-                maxDiamondPerGame = c.maxDiamondPerGame,
-                diamondChance = c.diamondChance,
-                scoreToDropDiamond = c.scoreToDropDiamond,
-                speedToDropDiamond = c.speedToDropDiamond,
-                startSpeedToOverlap = c.startSpeedToOverlap,
-                maxSpeedOverlapRect = c.maxSpeedOverlapRect,
-                maxRectTouch = c.maxRectTouch,
-                maxContinuePerGame = c.maxContinuePerGame,
-                startingPriceToContinue = c.startingPriceToContinue,
-                defaultSpeedTable = c.defaultSpeedTable,
-            };
+            return config = PlayConfig.From(c);
         }
     }
 }
