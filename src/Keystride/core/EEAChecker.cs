@@ -30,7 +30,7 @@ public static class EEAChecker
 
     private static IEnumerator Await(WebRequest request, Action<bool> answer)
     {
-        yield return new WaitUntil(() => request.isDone);
+        yield return RequestWait.Until(request, (float)RequestTimeout.TotalSeconds);
         Finish(request, answer);
     }
 

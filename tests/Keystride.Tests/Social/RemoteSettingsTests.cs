@@ -138,7 +138,7 @@ public class RemoteSettingsTests : IDisposable
         http.Hang(address);
         var parsing = Start();
         Run((float)XMLParsing.RequestTimeout.TotalSeconds + 0.5f);
-        Assert.True(world.Warned("Something is wrong : timed out"));
+        Assert.True(world.Warned("Something is wrong : " + RequestWait.TimedOut));
         Assert.False(parsing.Applied);
     }
 

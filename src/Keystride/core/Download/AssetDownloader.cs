@@ -13,12 +13,11 @@ namespace Qelt.Utils;
 public class AssetDownloader : MonoSingleton<AssetDownloader>
 {
     /// <summary>The text a stalled download fails with.</summary>
-    public const string TimedOut = "Request timed out";
+    public const string TimedOut = RequestWait.TimedOut;
 
     // The index is shared by every download of the run and read from its file once, at the first cached download.
     private static AssetCacheIndex index = new();
     private static bool indexLoaded;
-    private static readonly WaitForSecondsRealtime Poll = new(0.1f);
     // The client's own limit is only a backstop: the stall check below is what ends a download that hangs.
     private static readonly TimeSpan ClientLimit = TimeSpan.FromMinutes(10);
 
@@ -147,24 +146,8 @@ public class AssetDownloader : MonoSingleton<AssetDownloader>
         }
     }
 
-    /// <summary>Polls until the request is done; fails it when it made no progress for <paramref name="timeout"/> seconds.</summary>
-    private static IEnumerator Wait(WebRequest request, Action<float>? progress, float timeout)
-    {
-        float since = Time.realtimeSinceStartup;
-        float lastProgress = 0f;
-        while (!request.isDone)
-        {
-            yield return Poll;
-            if (request.isDone) break;
-            Callbacks.InvokeSafe(progress, request.progress);
-            if (request.progress > lastProgress)
-            {
-                lastProgress = request.progress;
-                since = Time.realtimeSinceStartup;
-            }
-            if (Time.realtimeSinceStartup - since >= timeout) request.Fail(TimedOut);
-        }
-    }
+    private static IEnumerator Wait(WebRequest request, Action<float>? progress, float timeout) =>
+        RequestWait.Until(request, timeout, p => Callbacks.InvokeSafe(progress, p));
 
     /// <summary>Writes a completed download into the cache and records it in the index.</summary>
     private static void Keep(string url, int version, byte[] bytes, bool hideRealFilename)

@@ -4,8 +4,8 @@ using Keystride.Platform;
 namespace Qelt.Keystride;
 
 /// <summary>
-/// One GET of the content server's files as a routine: only https addresses go out, and a request that has not
-/// answered after its time-out is failed, so a dead network never leaves a screen waiting.
+/// One GET of the content server's files as a routine: only https addresses go out, and a request that makes no
+/// progress for its time-out is failed (<see cref="RequestWait"/>), so a dead network never leaves a screen waiting.
 /// </summary>
 public static class RemoteFetch
 {
@@ -21,12 +21,7 @@ public static class RemoteFetch
             request.Fail($"{NotSecure}: \"{address}\"");
         }
         else request = Http.Client.Get(address, timeout);
-        float began = Time.realtimeSinceStartup;
-        while (!request.isDone)
-        {
-            if (Time.realtimeSinceStartup - began > timeout.TotalSeconds) request.Fail("timed out");
-            else yield return null;
-        }
+        yield return RequestWait.Until(request, (float)timeout.TotalSeconds);
         done(request);
     }
 }

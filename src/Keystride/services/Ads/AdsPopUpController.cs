@@ -70,7 +70,7 @@ public sealed class AdsPopUpController : ScreenController
             yield break;
         }
         var request = ImageRequest = Http.Client.Get(address, TimeSpan.FromSeconds(ImageTimeout));
-        yield return new WaitUntil(() => request.isDone);
+        yield return RequestWait.Until(request, ImageTimeout);
         if (request.error == null)
         {
             var picture = Graphics.Renderer.LoadTexture(request.bytes, address);
