@@ -8,7 +8,7 @@ namespace Qelt.Keystride;
 /// tagged "daily" and the counters they use, and notes the day under "DailyQuestDay" (stored settings,
 /// "yyyy-MM-dd" of the local date). Later checks that day, a popup opened again or the game started again change
 /// nothing, so a quest claimed today stays claimed today. A noted day after today (the clock was set back) resets
-/// nothing until the clock passes it.
+/// nothing and counts as today, so the next day starts new quests.
 /// </summary>
 public static class DailyQuestDay
 {
@@ -21,7 +21,11 @@ public static class DailyQuestDay
         string stored = PlayerPrefs.GetString(StoredKey, "");
         if (DateTime.TryParseExact(stored, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var last)
             && localNow.Date <= last.Date)
+        {
+            // A day noted after today (the clock was ahead) counts as today, so tomorrow brings new quests.
+            if (localNow.Date < last.Date) PlayerPrefs.SetString(StoredKey, localNow.ToString(DateFormat, CultureInfo.InvariantCulture));
             return false;
+        }
         var helper = AchievementHelper.Instance;
         if (!helper.AchievementManager.IsInitialized) return false;
         helper.ResetAchievementsWithTag(GameConstants.Daily);

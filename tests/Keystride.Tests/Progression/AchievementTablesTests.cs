@@ -41,6 +41,7 @@ public class AchievementTablesTests
     [InlineData("badjson,t,d,,[[hits,=,1]],\"[[1,\"\"diamond\"\"]]\",x,,", "achievement badjson: conditions or rewards")]
     [InlineData("badtarget,t,d,,\"[[\"\"hits\"\",\"\"=\"\",\"\"ten\"\"]]\",\"[[1,\"\"diamond\"\"]]\",x,,", "achievement badtarget: conditions or rewards")]
     [InlineData("badreward,t,d,,\"[[\"\"hits\"\",\"\"=\"\",1]]\",\"[[\"\"diamond\"\",1]]\",x,,", "achievement badreward: conditions or rewards")]
+    [InlineData("taking,t,d,,\"[[\"\"hits\"\",\"\"=\"\",1]]\",\"[[-5,\"\"diamond\"\"]]\",x,,", "achievement taking: a reward of -5 diamond is below 0; row skipped")]
     public void ARowThatCannotWorkNeverReachesTheEngine(string row, string? warning)
     {
         using var log = new LogCapture();

@@ -102,12 +102,14 @@ public sealed class ClockJumpTests : IDisposable
     }
 
     [Fact]
-    public void ADailyRewardClaimedAYearAheadCountsAsTodaysAndTheLadderGoesOnTomorrow()
+    public void ADailyRewardAndQuestsOfADayAYearAheadCountAsTodaysAndGoOnTomorrow()
     {
         var offers = new List<string>();
         HomeSceneController.OpenDailyRewardPopup = offer => { offers.Add(offer); return true; };
+        AchievementHelper.Instance.InitializeWithCSV(Resources.LoadText("achievementProperties"), Resources.LoadText("achievement"));
         var ahead = Time.UtcNow.ToLocalTime() + Year;
         PlayerPrefs.SetString(GameConstants.DailyReward, DailyRewardCheck.OfferText(ahead, 2));
+        PlayerPrefs.SetString(DailyQuestDay.StoredKey, ahead.ToString(DailyQuestDay.DateFormat, System.Globalization.CultureInfo.InvariantCulture));
         nav.Manager.OpenScene(Scenes.HomeUI);
         nav.Run(0.5f);
         var home = nav.Screen<HomeSceneController>(Scenes.HomeUI);
@@ -117,8 +119,14 @@ public sealed class ClockJumpTests : IDisposable
         Assert.Empty(offers);
         Assert.True(nav.World.Warned(DailyRewardCheck.HackMessage));
 
+        Assert.Equal(Today(), PlayerPrefs.GetString(DailyQuestDay.StoredKey));
+
         Clock.UtcNow += TimeSpan.FromDays(1);
         home.CheckDailyReward();
         Assert.Equal(3, DailyRewardCheck.OfferedStep(Assert.Single(offers)));
+        // A new day of quests has started.
+        Assert.Equal(Today(), PlayerPrefs.GetString(DailyQuestDay.StoredKey));
     }
+
+    private static string Today() => Time.UtcNow.ToLocalTime().ToString(DailyQuestDay.DateFormat, System.Globalization.CultureInfo.InvariantCulture);
 }
