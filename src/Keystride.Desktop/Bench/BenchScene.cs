@@ -125,7 +125,9 @@ public sealed class BenchScene
     {
         double wall = (double)(Stopwatch.GetTimestamp() - wallAtStart) / Stopwatch.Frequency;
         double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalSeconds;
-        return Line(name, stats, cpu / Math.Max(1e-6, wall));
+        string how = Graphics.Renderer is RaylibRenderer { Presenter: var p }
+            ? $" frames_kept {p.Kept} drawn_in_part {p.Partial} over_background {p.OverBackground} drawn_whole {p.Whole}" : "";
+        return Line(name, stats, cpu / Math.Max(1e-6, wall)) + how;
     }
 
     public static string Line(string scene, FrameTimeStats stats, double cores) =>

@@ -21,8 +21,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private const int SmallestFontBaseSize = 32;
     // Fonts with very many letters are rasterised smaller, so the atlas stays within bounds.
     private const float FontAtlasPixels = 12_000_000f;
-    /// <summary>A screen at rest is still drawn again this often (frames), in case the window was covered.</summary>
-    public const int RefreshFrames = 30;
 
     private readonly SharedAtlas atlas = new();
     private readonly Stack<ClipBox> clips = new();
@@ -30,13 +28,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Dictionary<uint, (int width, int height)> pictures = new();
     private DrawList frame = new(), shown = new();
     private AtlasFont? defaultFont;
-    private bool defaultFontTried, warnedNoFont, anyShown;
-    private int framesAtRest;
+    private bool defaultFontTried, warnedNoFont;
     private Vector2[] corners = new Vector2[64];
+    private readonly ScreenPresenter presenter = new();
+    private readonly Func<uint, (int, int)> pictureSize;
 
-    /// <summary>Frames shown and frames left as they were since the start (the screen at rest).</summary>
-    public long FramesDrawn { get; private set; }
-    public long FramesKept { get; private set; }
+    public RaylibRenderer() => pictureSize = id => pictures.TryGetValue(id, out var s) ? s : (1, 1);
 
     /// <summary>The font used for text drawn with no font: "Fonts/fontDefault".</summary>
     public IFont? DefaultFont
@@ -67,32 +64,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void EndFrame() => frame.End();
 
     /// <summary>
-    /// Shows the gathered frame. A frame the same as the one on the screen is not drawn again (only the window's
-    /// events are read), unless <paramref name="mustDraw"/> (a picture of it is wanted) or the screen has been at
-    /// rest for <see cref="RefreshFrames"/>. <paramref name="beforeSwap"/> runs once the frame is drawn and before
-    /// it is shown (to read its pixels). Returns whether the frame was drawn.
+    /// Shows the gathered frame at the least cost for what changed since the frame on the screen: not at all when
+    /// nothing did, unless <paramref name="mustDraw"/> (a picture of it is wanted). <paramref name="beforeSwap"/>
+    /// runs once the window's back buffer holds the frame (to read its pixels). Returns whether it was drawn.
     /// </summary>
     public bool Present(bool mustDraw = false, Action? beforeSwap = null)
     {
-        if (anyShown && !mustDraw && framesAtRest < RefreshFrames && frame.SameAs(shown))
-        {
-            framesAtRest++;
-            FramesKept++;
-            Raylib.PollInputEvents();
-            return false;
-        }
-        atlas.Upload();
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        MeshSubmitter.Submit(frame, atlas, id => pictures.TryGetValue(id, out var s) ? s : (1, 1));
-        beforeSwap?.Invoke();
-        Raylib.EndDrawing();
+        if (!presenter.Present(frame, shown, atlas, pictureSize, mustDraw, beforeSwap)) return false;
         (frame, shown) = (shown, frame);
-        anyShown = true;
-        framesAtRest = 0;
-        FramesDrawn++;
         return true;
     }
+
+    /// <summary>How the frames were put on the screen so far (for the benches).</summary>
+    public ScreenPresenter Presenter => presenter;
 
     /// <summary>Triangles in the frame gathered last (for the benches).</summary>
     public int LastFrameVertices => shown.Mesh.Count;
@@ -303,6 +287,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        presenter.Dispose();
         foreach (var f in fonts.Values) f.Dispose();
         fonts.Clear();
         atlas.Dispose();

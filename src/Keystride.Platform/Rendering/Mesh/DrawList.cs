@@ -51,6 +51,19 @@ public sealed class DrawList
         return Mesh.SameAs(other.Mesh);
     }
 
+    /// <summary>Makes this the first <paramref name="vertices"/> vertices of <paramref name="source"/> with their runs.</summary>
+    public void CopyPrefix(DrawList source, int vertices)
+    {
+        segments.Clear();
+        foreach (var s in source.segments)
+        {
+            if (s.First >= vertices) break;
+            segments.Add(s with { Count = Math.Min(s.Count, vertices - s.First) });
+        }
+        Mesh.CopyFrom(source.Mesh, vertices);
+        segmentStart = vertices;
+    }
+
     private void Close()
     {
         int end = Mesh.Count;

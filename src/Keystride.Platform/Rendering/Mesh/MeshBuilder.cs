@@ -27,6 +27,29 @@ public sealed partial class MeshBuilder
 
     public void Clear() => count = 0;
 
+    /// <summary>Makes this the first <paramref name="vertices"/> vertices of <paramref name="source"/>.</summary>
+    public void CopyFrom(MeshBuilder source, int vertices)
+    {
+        count = 0;
+        Reserve(vertices);
+        source.vertices.AsSpan(0, vertices).CopyTo(this.vertices);
+        count = vertices;
+    }
+
+    /// <summary>The area in square pixels the triangles from <paramref name="first"/> to <paramref name="end"/> cover, overlaps counted again.</summary>
+    public double Area(int first, int end)
+    {
+        double area = 0;
+        for (int i = first; i + 2 < end; i += 3)
+        {
+            var a = vertices[i];
+            var b = vertices[i + 1];
+            var c = vertices[i + 2];
+            area += Math.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) / 2.0;
+        }
+        return area;
+    }
+
     /// <summary>Whether this frame's vertices are the same as <paramref name="other"/>'s, byte for byte.</summary>
     public bool SameAs(MeshBuilder other) =>
         count == other.count && System.Runtime.InteropServices.MemoryMarshal.AsBytes(Vertices)

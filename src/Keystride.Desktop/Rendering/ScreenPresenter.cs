@@ -1,0 +1,145 @@
+using Keystride.Platform;
+using Raylib_cs;
+
+namespace Keystride.Desktop;
+
+/// <summary>
+/// Puts frames on the screen at the least cost for what changed. A frame is drawn into a picture of the window
+/// kept on the graphics card, then copied to the window:
+/// <list type="bullet">
+/// <item>the same as the frame shown: nothing is drawn and the window is not swapped (a screen at rest costs almost nothing);</item>
+/// <item>a small part changed (a turning disc, a counting timer): only that box is drawn again;</item>
+/// <item>the first triangles are the same as before (a background under moving tiles): they are kept as a picture
+/// of their own and copied in, and only what lies over them is drawn;</item>
+/// <item>otherwise the whole frame is drawn.</item>
+/// </list>
+/// A frame at rest is still shown again every <see cref="RefreshFrames"/> frames, in case the window was covered.
+/// </summary>
+public sealed class ScreenPresenter : IDisposable
+{
+    public const int RefreshFrames = 30;
+    // Above this share of the window, drawing a changed box costs about as much as the whole frame.
+    private const float MostDamage = 0.5f;
+    // A background is kept as a picture only when it covers at least this many windows' worth of pixels.
+    private const double LeastBackground = 1.0;
+
+    private readonly OffscreenTarget scene = new(), background = new();
+    private readonly DrawList backgroundFrame = new();
+    private int backgroundVertices;
+    private bool noTargets, anyShown;
+    private int framesAtRest;
+
+    /// <summary>Frames left on the screen as they were, and frames drawn whole, in part or over a kept background.</summary>
+    public long Kept { get; private set; }
+    public long Whole { get; private set; }
+    public long Partial { get; private set; }
+    public long OverBackground { get; private set; }
+
+    /// <summary>
+    /// Shows <paramref name="frame"/>, given the frame shown before; false when the screen was left as it was.
+    /// <paramref name="mustDraw"/> draws and swaps even so (its picture is wanted); <paramref name="beforeSwap"/>
+    /// runs when the window's back buffer holds the frame.
+    /// </summary>
+    public bool Present(DrawList frame, DrawList shown, SharedAtlas atlas, Func<uint, (int, int)> sizes, bool mustDraw, Action? beforeSwap)
+    {
+        float x0 = 0f, y0 = 0f, x1 = 0f, y1 = 0f;
+        bool alike = anyShown && FrameDiff.Damage(frame, shown, out x0, out y0, out x1, out y1);
+        bool unchanged = alike && x1 < x0;
+        if (unchanged && !mustDraw && framesAtRest < RefreshFrames)
+        {
+            framesAtRest++;
+            Kept++;
+            Raylib.PollInputEvents();
+            return false;
+        }
+        framesAtRest = 0;
+        atlas.Upload();
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        bool targets = !noTargets && scene.Ensure(w, h) && background.Ensure(w, h);
+        if (!targets && !noTargets) { noTargets = true; scene.Dispose(); background.Dispose(); }
+        Raylib.BeginDrawing();
+        if (!targets)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            MeshSubmitter.Submit(frame, atlas, sizes);
+            Whole++;
+        }
+        else
+        {
+            scene.Begin();
+            if (unchanged && scene.Valid)
+            {
+                // Shown again as it is: the picture already holds it.
+            }
+            else if (alike && scene.Valid && (x1 - x0) * (y1 - y0) <= MostDamage * w * h)
+            {
+                // A pixel round the box for the smooth edges of what moved.
+                int bx = (int)MathF.Floor(x0) - 1, by = (int)MathF.Floor(y0) - 1;
+                var box = new ClipBox(bx, by, (int)MathF.Ceiling(x1) + 1 - bx, (int)MathF.Ceiling(y1) + 1 - by).Intersect(new ClipBox(0, 0, w, h));
+                if (!box.IsEmpty)
+                {
+                    Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+                    Raylib.ClearBackground(Raylib_cs.Color.Black);
+                    Raylib.EndScissorMode();
+                    MeshSubmitter.Submit(frame, atlas, sizes, only: box);
+                }
+                Partial++;
+            }
+            else
+            {
+                int kept = KeptBackground(frame, shown, atlas, sizes, w, h);
+                if (kept > 0)
+                {
+                    scene.End();
+                    background.CopyTo(scene);
+                    scene.Begin();
+                    MeshSubmitter.Submit(frame, atlas, sizes, from: kept);
+                    OverBackground++;
+                }
+                else
+                {
+                    Raylib.ClearBackground(Raylib_cs.Color.Black);
+                    MeshSubmitter.Submit(frame, atlas, sizes);
+                    Whole++;
+                }
+                scene.Valid = true;
+            }
+            scene.End();
+            scene.CopyTo(null);
+        }
+        beforeSwap?.Invoke();
+        Raylib.EndDrawing();
+        anyShown = true;
+        return true;
+    }
+
+    /// <summary>
+    /// How many of the frame's first vertices the background picture holds: the picture kept from before when the
+    /// frame still starts with it, else a new one of what this frame shares with the one before when that is
+    /// worth keeping; 0 for none.
+    /// </summary>
+    private int KeptBackground(DrawList frame, DrawList shown, SharedAtlas atlas, Func<uint, (int, int)> sizes, int w, int h)
+    {
+        if (background.Valid && backgroundVertices <= frame.Mesh.Count && FrameDiff.CommonPrefix(frame, backgroundFrame) >= backgroundVertices)
+            return backgroundVertices;
+        background.Valid = false;
+        int common = anyShown ? FrameDiff.CommonPrefix(frame, shown) : 0;
+        if (common == 0 || frame.Mesh.Area(0, common) < LeastBackground * w * h) return 0;
+        scene.End();
+        background.Begin();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        MeshSubmitter.Submit(frame, atlas, sizes, to: common);
+        background.End();
+        scene.Begin();
+        backgroundFrame.CopyPrefix(frame, common);
+        backgroundVertices = common;
+        background.Valid = true;
+        return common;
+    }
+
+    public void Dispose()
+    {
+        scene.Dispose();
+        background.Dispose();
+    }
+}
