@@ -10,7 +10,7 @@ namespace Qelt.Keystride;
 /// </summary>
 public sealed class SplashScreenController : ScreenController, ISplashScreen
 {
-    public const string WelcomePanelKey = "WelcomePanel";
+    public const string WelcomePanelKey = GameConstants.WelcomePanel;
 
     public GameObject? loadingContainer;
     /// <summary>Lights one segment for each loading step done.</summary>

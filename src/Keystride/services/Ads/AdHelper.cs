@@ -11,7 +11,7 @@ namespace Qelt.Utils;
 public sealed partial class AdHelper : MonoSingleton<AdHelper>
 {
     /// <summary>Stored-settings key that is below 0 until the player's first play has ended.</summary>
-    public const string WelcomePanelKey = "WelcomePanel";
+    public const string WelcomePanelKey = GameConstants.WelcomePanel;
     /// <summary>Diamonds a watched video pays while the configuration names no amount.</summary>
     public const int DefaultVideoRewardDiamonds = 10;
     /// <summary>Achievement counter raised by every video watched for diamonds.</summary>
