@@ -95,7 +95,15 @@ public sealed partial class GameManager
             request =>
             {
                 var store = new StoreData();
-                if (!ParseStoreCsv(request.text, store))
+                int carried = CarriedSongCount();
+                bool parsed = ParseStoreCsv(request.text, store);
+                // A catalogue that lost songs on the way (a cut download, a broken row) must not hide the carried ones.
+                if (parsed && store.songs.Count < carried)
+                {
+                    Log.Warning($"The song catalogue from the content server holds {store.songs.Count} songs, fewer than the {carried} carried with the game; it is refused");
+                    parsed = false;
+                }
+                if (!parsed)
                 {
                     if (needed) Callbacks.InvokeSafe(onError, "Error trying to parse store data");
                     else Fallback(onComplete, "Failed to download game data from the Internet, using local game store data");
@@ -107,6 +115,13 @@ public sealed partial class GameManager
                 DebugLog.Write(this, "New game store data loaded, version: " + version);
                 Callbacks.InvokeSafe(onComplete, true);
             }, true, RefreshTimeout);
+    }
+
+    // Songs of the catalogue carried with the game (0 when it is missing or yields none).
+    private static int CarriedSongCount()
+    {
+        var carried = new StoreData();
+        return Resources.TryLoadText("store") is { } text && StoreCsv.Parse(text, carried) ? carried.songs.Count : 0;
     }
 
     private void Fallback(Action<bool>? onComplete, string line)

@@ -80,6 +80,25 @@ public class GameManagerRefreshTests : IDisposable
     }
 
     [Fact]
+    public void ACatalogueWithFewerSongsThanTheCarriedOneIsRefusedAndTheCarriedOneStays()
+    {
+        string carried = File.ReadAllText(Path.Combine(TestWorld.RepoData!, "store.csv"));
+        world.UseCarriedData(("store.csv", carried), ("short_store.csv", string.Join('\n', carried.Split('\n').Take(3)) + "\n"));
+        var manager = GameManager.Instance;
+        manager.LoadStoreDataFromLocal();
+        int songs = manager.StoreData.songs.Count;
+        manager.VersionsData.store = manager.StoreData.version + 1;
+        manager.GameConfigs.storeDataURL = "short_store.csv";
+        manager.RefreshStoreData(Completed, Failed);
+        Settle();
+
+        Assert.Equal(new[] { "complete False" }, outcome);
+        Assert.Equal(songs, manager.StoreData.songs.Count);
+        Assert.True(world.Warned($"holds 2 songs, fewer than the {songs} carried with the game"));
+        Assert.False(File.Exists(world.PathOf("store")));
+    }
+
+    [Fact]
     public void ResettingTheCrossPromotionForgetsWhatItHeld()
     {
         var manager = GameManager.Instance;
