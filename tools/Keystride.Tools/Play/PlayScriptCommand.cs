@@ -39,8 +39,10 @@ public sealed class PlayScriptCommand : IToolCommand
         var written = PlayScript.Write(options);
         if (written == null) return 1;
         File.WriteAllText(output, written.Script);
+        // The moments the taps should sound at, and the stretches in which the sound was held by a pause.
         File.WriteAllLines(Path.ChangeExtension(output, ".taps"),
-            written.Presses.Select(p => FormattableString.Invariant($"{p.Time + p.SoundDelay:0.0000} {p.Note} {p.NoteCount} {(p.Long ? "long" : "tap")}")));
+            written.Presses.Select(p => FormattableString.Invariant($"{p.Time + p.SoundDelay:0.0000} {p.Note} {p.NoteCount} {(p.Long ? "long" : "tap")}"))
+                .Concat(written.Pauses.Select(p => FormattableString.Invariant($"pause {p.from:0.0000} {p.to:0.0000}"))));
         Console.WriteLine(written.Summary);
 
         var replay = PlayScript.Replay(options, written.Script);
@@ -89,6 +91,9 @@ public sealed class PlayScriptOptions
 public sealed record PlayScriptResult(string Script, List<(bool down, Vector2 mouse, string keys)> Inputs, int Score, int Stars,
     int Diamonds, int DiamondsDropped, bool GameOver, float Seconds, List<TilePress> Presses, int Holds, int Generated, int Tiles)
 {
+    /// <summary>Game time from an Escape that paused the play (and its sound) to the one that let it go on.</summary>
+    public List<(float from, float to)> Pauses { get; } = new();
+
     public string Summary => FormattableString.Invariant(
         $"{Tiles} tiles in the list, {Generated} placed, {Presses.Count} tiles played ({Holds} held), score {Score}, stars {Stars}, diamonds dropped {DiamondsDropped}, taken {Diamonds}, {Seconds:0.0} s of play, {(GameOver ? "GAME OVER" : "no game over")}");
 }
@@ -105,7 +110,7 @@ public static class PlayScript
         var inputs = new List<(bool, Vector2, string)>();
         var shots = new Shots(o, script);
         int tiles = run.Play.GetTotalTitles();
-        float startedAt = -1f, pausedAt = -1f, gameOverAt = -1f;
+        float startedAt = -1f, pausedAt = -1f, resumedAt = -1f, gameOverAt = -1f;
         int pauseStep = o.PauseAt > 0f ? 0 : -1;
         bool ending = false;
         while (true)
@@ -127,7 +132,10 @@ public static class PlayScript
                 }
             }
             else if (pauseStep >= 0 && bot.Started && Time.time - startedAt >= o.PauseAt && !script.Releasing)
+            {
                 pauseStep = Pause(run, script, bot, shots, pauseStep, ref pausedAt, frame);
+                if (pauseStep < 0) resumedAt = Time.time + SongRun.Frame;
+            }
             else
             {
                 bot.Act();
@@ -143,7 +151,10 @@ public static class PlayScript
             $"Plays {o.StoreID} with {(o.Keys ? "the keys D F J K" : "the mouse")} alone; written by play-script.",
             $"Run: Keystride.Desktop --play {o.StoreID} --seed {o.Seed} --script THIS_FILE [--audio-out FILE.wav]",
         };
-        return Result(run, script.Write(header), inputs, bot, gameOverAt >= 0f, Time.time - Math.Max(0f, startedAt), tiles);
+        var result = Result(run, script.Write(header), inputs, bot, gameOverAt >= 0f, Time.time - Math.Max(0f, startedAt), tiles);
+        // Each Escape is read in the step of the frame it is pressed in.
+        if (pausedAt >= 0f) result.Pauses.Add((pausedAt + SongRun.Frame, resumedAt));
+        return result;
     }
 
     /// <summary>Plays a script headless through the script player, as the desktop does, and gives the play it made.</summary>

@@ -5,16 +5,19 @@ namespace Keystride.Tools.Play;
 /// <summary>
 /// Checks a recording of a scripted play (--audio-out) against the moments its taps were written for (the ".taps"
 /// file beside a play-script script): every tap whose tile has notes must start a sound. The recording and the
-/// script are lined up at the first sound; from there each tap looks for a sharp rise of loudness close to its
-/// moment, and the line-up follows the recording as it goes (the game's clock and the sound card's may part by a
-/// few milliseconds a minute). Prints how many taps sounded, how late, and the taps that did not.
+/// script are lined up at the first sound, at the rate of the two clocks that lines up the most taps (the game's
+/// clock and the sound card's may part by a few milliseconds a second); each tap then looks, within -30 to +60 ms
+/// of its moment, for the sharp rise of high sound that begins a piano stroke. Prints how many taps sounded, how
+/// far from their moments, and the taps that did not.
 /// </summary>
 public sealed class TapSoundCommand : IToolCommand
 {
     private const double Hop = 0.005;
-    private const double Early = 0.06, Late = 0.15;
-    /// <summary>A sound starts where the loudness of 5 ms is this many times that of the 40 ms before.</summary>
-    private const double Rise = 2.5;
+    private const double Early = 0.03, Late = 0.06;
+    /// <summary>A stroke starts where the high sound of 5 ms is this many times (3 dB) that of the moment before.</summary>
+    private const double Rise = 2.0;
+    /// <summary>The control: moments this far from every tap should mostly find no stroke.</summary>
+    private const double ControlShift = 0.21;
     /// <summary>Loudness (mean square, full scale 1) below which the recording counts as silent: about -60 dB.</summary>
     private const double Silence = 1e-6;
 
@@ -29,44 +32,134 @@ public sealed class TapSoundCommand : IToolCommand
             Console.Error.WriteLine("usage: tap-sound --wav FILE.wav --taps FILE.taps");
             return 2;
         }
-        var (samples, rate) = ReadWav(File.ReadAllBytes(wav));
-        var energy = Energy(samples, rate);
-        var moments = File.ReadAllLines(taps).Where(l => l.Length > 0).Select(l => l.Split(' '))
-            .Select(p => (time: double.Parse(p[0], CultureInfo.InvariantCulture), notes: int.Parse(p[2], CultureInfo.InvariantCulture)))
+        var (samples, sampleRate) = ReadWav(File.ReadAllBytes(wav));
+        var energy = Energy(samples, sampleRate);
+        var lines = File.ReadAllLines(taps).Where(l => l.Length > 0).Select(l => l.Split(' ')).ToList();
+        var pauses = lines.Where(p => p[0] == "pause")
+            .Select(p => (from: double.Parse(p[1], CultureInfo.InvariantCulture), to: double.Parse(p[2], CultureInfo.InvariantCulture))).ToList();
+        // While the play was paused the sound stood still too: those stretches are not in the recording.
+        double Heard(double t) => t - pauses.Sum(p => Math.Clamp(t - p.from, 0, p.to - p.from));
+        var moments = lines.Where(p => p[0] != "pause")
+            .Select(p => (time: double.Parse(p[0], CultureInfo.InvariantCulture), note: int.Parse(p[1], CultureInfo.InvariantCulture),
+                notes: int.Parse(p[2], CultureInfo.InvariantCulture)))
             .Where(m => m.notes > 0).ToList();
         if (moments.Count == 0) { Console.Error.WriteLine("no taps with notes"); return 1; }
 
         int first = Array.FindIndex(energy, e => e > Silence * 10);
         if (first < 0) { Console.Error.WriteLine("the recording is silent"); return 1; }
-        double offset = first * Hop - moments[0].time, startOffset = offset;
+        // A piano's stroke starts with a click of high sound that its ringing lacks: the rise is looked for in the
+        // sample-to-sample change, so a key struck again while its last stroke still rings is heard too.
+        var rise = Rises(Energy(Changes(samples), sampleRate));
+        // The game's clock and the sound card's may run at slightly different rates: the rate that lines up the
+        // most taps with a rise of the sound is taken, from the first sound on.
+        double start = first * Hop, t0 = moments[0].time, bestRate = 1;
+        int bestCount = -1;
+        for (double rate = 0.99; rate <= 1.01; rate += 0.0001)
+        {
+            int count = moments.Count(m => BestRise(rise, start + (Heard(m.time) - t0) * rate).value >= Rise);
+            if (count > bestCount) { bestCount = count; bestRate = rate; }
+        }
         var lags = new List<double>();
         var missed = new List<double>();
-        foreach (var (time, _) in moments)
+        double drift = 0;
+        int byPitch = 0;
+        foreach (var (time, note, _) in moments)
         {
-            double expected = time + offset;
-            int from = Math.Max(10, (int)((expected - Early) / Hop)), to = Math.Min(energy.Length - 1, (int)((expected + Late) / Hop));
-            int best = -1;
-            double bestRise = 0;
-            for (int k = from; k <= to; k++)
+            double expected = start + (Heard(time) - t0) * bestRate + drift;
+            var (value, at) = BestRise(rise, expected);
+            if (value < Rise)
             {
-                double before = 0;
-                for (int j = k - 9; j < k - 1; j++) before += energy[j];
-                double rise = energy[k] / (before / 8 + Silence);
-                if (rise > bestRise && energy[k] > Silence) { bestRise = rise; best = k; }
+                // A note starting under the stroke of the one before hardly shows in the whole sound; its own
+                // pitch then has to grow by half as much again.
+                if (PitchRise(samples, sampleRate, note, expected) < PitchRiseNeeded) { missed.Add(time); continue; }
+                byPitch++;
+                continue;
             }
-            if (best < 0 || bestRise < Rise) { missed.Add(time); continue; }
-            double lag = best * Hop - expected;
+            double lag = at * Hop - expected;
             lags.Add(lag);
-            offset += 0.3 * lag;
+            drift += 0.1 * lag;
         }
+        // The same search at moments between the taps tells how often a stroke is found where there is none.
+        int control = moments.Count(m => BestRise(rise, start + (Heard(m.time + ControlShift) - t0) * bestRate + drift).value >= Rise);
         lags.Sort();
         double Quantile(double q) => lags.Count == 0 ? double.NaN : lags[(int)Math.Min(lags.Count - 1, q * lags.Count)];
         Console.WriteLine(FormattableString.Invariant(
-            $"{wav}: {samples.Length / (double)rate:0.0} s at {rate} Hz; {moments.Count} taps with notes, {lags.Count} start a sound, {missed.Count} do not"));
+            $"{wav}: {samples.Length / (double)sampleRate:0.0} s at {sampleRate} Hz; {moments.Count} taps with notes, {lags.Count + byPitch} start a sound, {missed.Count} do not"));
         Console.WriteLine(FormattableString.Invariant(
-            $"onset after its expected moment: median {Quantile(0.5) * 1000:0} ms, 5% {Quantile(0.05) * 1000:0} ms, 95% {Quantile(0.95) * 1000:0} ms; line-up moved {(offset - startOffset) * 1000:0} ms over the run"));
+            $"stroke after its expected moment: median {Quantile(0.5) * 1000:0} ms, 5% {Quantile(0.05) * 1000:0} ms, 95% {Quantile(0.95) * 1000:0} ms; the sound ran {bestRate:0.0000} s for each second of the game"));
+        int pitchControl = moments.Count(m => PitchRise(samples, sampleRate, m.note, start + (Heard(m.time + ControlShift) - t0) * bestRate + drift) >= PitchRiseNeeded);
+        Console.WriteLine(FormattableString.Invariant(
+            $"{byPitch} of them by the rise of their own note's pitch; control: at moments {ControlShift * 1000:0} ms after each tap, {control} find a stroke and {pitchControl} their note's pitch rising"));
         foreach (var t in missed.Take(20)) Console.WriteLine(FormattableString.Invariant($"  no sound at the tap of {t:0.000} s"));
         return missed.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// How sharply the high sound rises at each 5 ms step: its energy against the 15 ms that end 5 ms before it (a
+    /// stroke's click is over in a few milliseconds, while the ringing of the last one fades slowly).
+    /// </summary>
+    private static double[] Rises(double[] energy)
+    {
+        var rise = new double[energy.Length];
+        for (int k = 10; k < energy.Length; k++)
+        {
+            double before = (energy[k - 4] + energy[k - 3] + energy[k - 2]) / 3;
+            rise[k] = energy[k] > Silence / 100 ? energy[k] / (before + Silence / 100) : 0;
+        }
+        return rise;
+    }
+
+    /// <summary>The sharpest rise near a moment (seconds of the recording) and its step.</summary>
+    private static (double value, int at) BestRise(double[] rise, double moment)
+    {
+        int from = Math.Max(10, (int)((moment - Early) / Hop)), to = Math.Min(rise.Length - 1, (int)((moment + Late) / Hop));
+        double best = 0;
+        int at = -1;
+        for (int k = from; k <= to; k++)
+            if (rise[k] > best) { best = rise[k]; at = k; }
+        return (best, at);
+    }
+
+    /// <summary>How much a note must grow in its own pitch: half as much again (1.8 dB).</summary>
+    private const double PitchRiseNeeded = 1.5;
+
+    /// <summary>
+    /// How much the energy of a MIDI note's pitch (its first three harmonics) grows at a moment (seconds of the
+    /// recording), the 40 ms from 10 ms after it against the 40 ms that end 5 ms before it.
+    /// </summary>
+    private static double PitchRise(float[] samples, int sampleRate, int note, double moment)
+    {
+        if (note is < 0 or > 127) return 0;
+        int window = (int)(sampleRate * 0.04), at = (int)(moment * sampleRate), gap = (int)(sampleRate * 0.005);
+        if (at - gap - window < 0 || at + 2 * gap + window > samples.Length) return 0;
+        double f = 440.0 * Math.Pow(2, (note - 69) / 12.0), after = 0, before = 0;
+        for (int h = 1; h <= 3; h++)
+        {
+            after += Goertzel(samples.AsSpan(at + 2 * gap, window), f * h, sampleRate);
+            before += Goertzel(samples.AsSpan(at - gap - window, window), f * h, sampleRate);
+        }
+        return after / (before + 1e-12);
+    }
+
+    /// <summary>Energy of the samples at one frequency.</summary>
+    private static double Goertzel(ReadOnlySpan<float> samples, double frequency, int sampleRate)
+    {
+        double w = 2 * Math.PI * frequency / sampleRate, c = 2 * Math.Cos(w), s1 = 0, s2 = 0;
+        foreach (float x in samples)
+        {
+            double s0 = x + c * s1 - s2;
+            s2 = s1;
+            s1 = s0;
+        }
+        return s1 * s1 + s2 * s2 - c * s1 * s2;
+    }
+
+    /// <summary>The change from each sample to the next: the high part of the sound.</summary>
+    private static float[] Changes(float[] samples)
+    {
+        var change = new float[samples.Length];
+        for (int i = 1; i < samples.Length; i++) change[i] = samples[i] - samples[i - 1];
+        return change;
     }
 
     /// <summary>A 16-bit PCM WAV file as mono samples (channels averaged, full scale 1) and its sample rate.</summary>
