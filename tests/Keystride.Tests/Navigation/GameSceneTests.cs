@@ -186,6 +186,29 @@ public class GameSceneTests : IDisposable
     }
 
     [Fact]
+    public void EscapeBeforeTheFirstTapLeavesForTheSongsAndInAPlayPausesIt()
+    {
+        Choose(Song("ode_to_joy"));
+        nav.Run(1f);
+        Input.SetFrame(null, new bool[4], true, 0f);
+        nav.Frames(1);
+        Input.SetFrame(null, new bool[4], false, 0f);
+        nav.Run(0.3f);
+        Assert.Equal(Scenes.SongList, nav.Manager.CurrentScene);
+        Assert.Equal(20, LivesManager.Instance.CurrentLife);
+
+        // In a play the same key pauses it and the game screen stays.
+        Choose(Song("ode_to_joy"));
+        Game.gamelogic!.StartGame();
+        Input.SetFrame(null, new bool[4], true, 0f);
+        nav.Frames(1);
+        Input.SetFrame(null, new bool[4], false, 0f);
+        nav.Run(0.3f);
+        Assert.Equal(Scenes.MainGame, nav.Manager.CurrentScene);
+        Assert.Equal(KeystrideGamePlay.GameState.Paused, Game.gamelogic.currentState);
+    }
+
+    [Fact]
     public void LeavingBeforeTheFirstTapGivesTheLifeBack()
     {
         Choose(Song("ode_to_joy"));
