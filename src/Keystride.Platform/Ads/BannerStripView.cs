@@ -27,10 +27,12 @@ public sealed class BannerStripView : Component
         var button = strip.gameObject.AddComponent<Button>();
         button.pressedScale = 1f;
         if (onClicked != null) button.onClick.AddListener(onClicked);
-        var tag = Ui.Label(strip.gameObject, "AdTag", "AD", 34f, Color.Hex("#B07A00"), new Vector2(80f, 50f));
-        tag.gameObject.localPosition = new Vector2(-width / 2f + 60f, 0f);
-        Ui.Label(strip.gameObject, "Line", "Banner of the local ad network", 42f, Color.Hex("#3B2E7E"), new Vector2(width - 200f, Height))
-            .autoShrink = true;
+        var tag = Ui.Label(strip.gameObject, "AdTag", ScreenText.Get("adTag", "AD"), 34f, Color.Hex("#B07A00"), new Vector2(140f, 50f));
+        tag.gameObject.localPosition = new Vector2(-width / 2f + 90f, 0f);
+        tag.autoShrink = true;
+        var line = Ui.Label(strip.gameObject, "Line", ScreenText.Get("adBanner", "Banner of the local ad network"), 42f, Color.Hex("#3B2E7E"), new Vector2(width - 260f, Height));
+        line.gameObject.localPosition = new Vector2(50f, 0f);
+        line.autoShrink = true;
         return view;
     }
 

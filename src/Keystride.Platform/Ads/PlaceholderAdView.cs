@@ -86,7 +86,7 @@ public sealed class PlaceholderAdView : Component
             bool canClose = elapsed >= length;
             closeButton.gameObject.SetActive(canClose);
             countdown.gameObject.SetActive(!canClose);
-            countdown.text = "Close in " + Whole(length - elapsed);
+            countdown.text = Counted("adCloseIn", "Close in {0}", length - elapsed);
             return;
         }
         progress.fillAmount = length <= 0f ? 1f : Math.Clamp(elapsed / length, 0f, 1f);
@@ -95,10 +95,14 @@ public sealed class PlaceholderAdView : Component
             watched = true;
             onWatched?.Invoke();
         }
-        countdown.text = watched ? "Reward earned! Close the video." : Whole(length - elapsed) + " s left: watch to the end for the reward";
+        countdown.text = watched ? ScreenText.Get("adRewardEarned", "Reward earned! Close the video.")
+            : Counted("adSecondsLeft", "{0} s left: watch to the end for the reward", length - elapsed);
     }
 
     private static string Whole(float seconds) => ((int)MathF.Ceiling(MathF.Max(0f, seconds))).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A text of the player's language with the seconds left in its place ("{0}").</summary>
+    private static string Counted(string key, string english, float seconds) => ScreenText.Get(key, english).Replace("{0}", Whole(seconds));
 
     private void Build()
     {
@@ -111,15 +115,18 @@ public sealed class PlaceholderAdView : Component
         body.pressedScale = 1f;
         body.onClick.AddListener(() => onClicked?.Invoke());
 
-        var tag = Ui.Label(gameObject, "AdTag", "AD", 40f, Color.Hex("#FFD54A"), new Vector2(120f, 60f));
+        var tag = Ui.Label(gameObject, "AdTag", ScreenText.Get("adTag", "AD"), 40f, Color.Hex("#FFD54A"), new Vector2(200f, 60f));
+        tag.autoShrink = true;
         tag.gameObject.localPosition = new Vector2(-450f, 880f);
-        Ui.Label(card.gameObject, "Title", video ? "Rewarded video" : "Advertisement", 84f, Color.white, new Vector2(820f, 120f))
-            .gameObject.localPosition = new Vector2(0f, 460f);
+        var title = Ui.Label(card.gameObject, "Title", video ? ScreenText.Get("adVideoTitle", "Rewarded video") : ScreenText.Get("adTitle", "Advertisement"),
+            84f, Color.white, new Vector2(820f, 120f));
+        title.gameObject.localPosition = new Vector2(0f, 460f);
+        title.autoShrink = true;
         var icon = Ui.Icon(card.gameObject, "Picture", video ? IconKind.Play : IconKind.MusicNote, 360f, Color.white.WithAlpha(0.9f));
         icon.gameObject.localPosition = new Vector2(0f, 110f);
-        var line = Ui.Label(card.gameObject, "Line", "A placeholder ad of the local ad network", 44f, Color.white.WithAlpha(0.85f), new Vector2(820f, 80f));
+        var line = Ui.Label(card.gameObject, "Line", ScreenText.Get("adLine", "A placeholder ad of the local ad network"), 44f, Color.white.WithAlpha(0.85f), new Vector2(820f, 130f));
         line.gameObject.localPosition = new Vector2(0f, -190f);
-        line.autoShrink = true;
+        line.wrap = true;
 
         var track = Ui.Image(card.gameObject, "Track", new Vector2(760f, 36f), Color.white.WithAlpha(0.25f), 18f);
         track.gameObject.localPosition = new Vector2(0f, -330f);

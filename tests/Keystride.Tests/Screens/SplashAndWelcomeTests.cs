@@ -34,6 +34,23 @@ public class SplashAndWelcomeTests
     }
 
     [Fact]
+    public void TheSplashScreensWordsShowOnlyOnceTheyCanBeInThePlayersLanguage()
+    {
+        using var world = new TestWorld();
+        PlayerPrefs.SetString(GameConstants.CacheLanguage, "Japanese");
+        var initializer = world.StartGame();
+        var splash = SceneNavigator.Instance!.Loaded(Scenes.SplashScreen.GetName())!;
+        var tagline = splash.gameObject.Find("Tagline")!.GetComponent<Label>()!;
+        // Hidden until it can speak Japanese: no English word shows on the way in.
+        Assert.False(tagline.enabled);
+        for (int i = 0; i < 240 && !initializer.EnteredGame; i++) world.Frames(1);
+        Assert.True(tagline.enabled);
+        Assert.Equal(Localization.Get("lbTagline"), tagline.text);
+        Assert.Equal(Localization.Get("lbLoading"), splash.gameObject.Find("Loading/Text")!.GetComponent<Label>()!.text);
+        Assert.NotEqual("Tap the tiles, play the music", tagline.text);
+    }
+
+    [Fact]
     public void TheLoadingBarShowsItsShareOfPictures()
     {
         using var world = new TestWorld();

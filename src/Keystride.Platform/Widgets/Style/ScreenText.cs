@@ -31,4 +31,16 @@ public static class ScreenText
         if (root.Find(path)?.GetComponent<Label>() is { } label) Follow(label, key);
         else Log.Warning($"No label at {path} under {root.name} to show \"{key}\"");
     }
+
+    /// <summary>
+    /// A label of a screen shown before the texts are loaded (the splash screen): it stays hidden until the table
+    /// knows the key, and then shows the key's text in the player's language, never a word of another language.
+    /// </summary>
+    public static Label FollowOnceLoaded(Label label, string key)
+    {
+        if (Follow(label, key).key != null) return label;
+        label.enabled = false;
+        label.gameObject.AddComponent<KeyWhenLoaded>().key = key;
+        return label;
+    }
 }

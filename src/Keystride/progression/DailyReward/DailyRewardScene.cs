@@ -44,6 +44,7 @@ public static class DailyRewardScene
 
         float titleY = size.Y / 2f - 42f;
         item.lblDate = PopupFrame.Text(node, "Title", "", 44f, new Vector2(size.X - 40f, 60f));
+        item.lblDate.autoShrink = true;
         item.lblDate.gameObject.localPosition = wide ? new Vector2(-size.X / 2f + 150f, titleY) : new Vector2(0f, titleY);
 
         // The icons live under a scaled node: the shift of a lone icon to the middle is in the node's own units.
@@ -87,7 +88,8 @@ public static class DailyRewardScene
     {
         var veil = Ui.Image(node, "Locked", size, LockedTile.WithAlpha(0.55f), 40f);
         var lockIcon = Ui.Icon(veil.gameObject, "Lock", IconKind.Lock, 56f, UiStyle.CardInkSoft);
-        lockIcon.gameObject.localPosition = new Vector2(size.X / 2f - 44f, size.Y / 2f - 44f);
+        // In the lower corner, clear of the day's title however long it is in the player's language.
+        lockIcon.gameObject.localPosition = new Vector2(size.X / 2f - 44f, -size.Y / 2f + 44f);
         return veil.gameObject;
     }
 

@@ -24,6 +24,9 @@ public sealed class ThemeLockNotice : Component
         if (panel.activeSelf != shown) panel.SetActive(shown);
         if (!shown) return;
         var tile = start!.gameObject.position;
-        panel.position = new Vector2(tile.X + InGameUIController.COLUMN_WIDTH / 2f, tile.Y + start.height + Gap);
+        // Over the tile's column, but whole on the screen whichever column the tile stands in.
+        float half = (panel.GetComponent<Widget>()?.size.X ?? 0f) / 2f + 10f;
+        float x = Math.Clamp(tile.X + InGameUIController.COLUMN_WIDTH / 2f, -Screen.CanvasWidth / 2f + half, Screen.CanvasWidth / 2f - half);
+        panel.position = new Vector2(x, tile.Y + start.height + Gap);
     }
 }

@@ -23,9 +23,12 @@ public static class SplashScene
         var tagline = ScreenText.Keyed(root, "Tagline", "lbTagline", "Tap the tiles, play the music", UiStyle.SizeHeading * 0.8f,
             new Vector2(960f, 80f), Color.white.WithAlpha(0.85f), bold: false);
         tagline.gameObject.localPosition = new Vector2(0f, -170f);
+        // The splash shows before the texts are loaded: its words change to the player's language once they are.
+        ScreenText.FollowOnceLoaded(tagline, "lbTagline");
 
         var loading = Ui.Node(root, "Loading", new Vector2(0f, -640f));
         var text = ScreenText.Keyed(loading, "Text", "lbLoading", "Loading...", UiStyle.SizeBody, new Vector2(800f, 70f));
+        ScreenText.FollowOnceLoaded(text, "lbLoading");
         text.gameObject.localPosition = new Vector2(0f, 60f);
         var bar = loading.AddComponent<LoadingImagesBar>();
         var track = Ui.Image(loading, "Track", new Vector2(BarSegments * 70f + 30f, 60f), UiStyle.Pill, 30f);

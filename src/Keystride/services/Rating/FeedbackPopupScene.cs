@@ -28,7 +28,8 @@ public static class FeedbackPopupScene
         form.txtEmail = Field(face, "Email", ScreenText.Get("pu_feedback_email", "Your e-mail (optional)"), new Vector2(780f, 100f), -170f, 120);
         form.btnSubmit = StyledUi.ChunkyButton(face, "Submit", "", UiStyle.Play, new Vector2(440f, UiStyle.ButtonHeight), form.OnSubmitButtonClicked);
         form.btnSubmit.gameObject.localPosition = new Vector2(0f, -380f);
-        form.lbSubmitButton = StyledUi.Text(form.btnSubmit.gameObject.Find("Face")!, "Label", "", UiStyle.SizeButton, new Vector2(370f, 100f));
+        // "Send" until the rating prompt that opens the form gives its own text.
+        form.lbSubmitButton = ScreenText.Keyed(form.btnSubmit.gameObject.Find("Face")!, "Label", "pu_feedback_send", "Send", UiStyle.SizeButton, new Vector2(370f, 100f));
         return root;
     }
 
