@@ -215,6 +215,14 @@ public class GameWiringTests : IDisposable
     }
 
     [Fact]
+    public void TheGameMakesOneSceneManagerAndOpensTheSplashScreenOnce()
+    {
+        StartAndEnter();
+        Assert.Single(Engine.Current.FindObjectsOfType<SceneNavigator>(includeInactive: true));
+        Assert.Single(world.Lines, l => l.message == "Open scene " + Scenes.SplashScreen.GetName());
+    }
+
+    [Fact]
     public void EveryStaticHookOfTheGameIsWiredOrNamedAsNotTheWirings()
     {
         var assemblies = new[] { typeof(GameWiring).Assembly, typeof(Engine).Assembly };

@@ -34,6 +34,30 @@ public class ContinueOfferTests
         if (shown == Shown.Video) Assert.Equal(new Vector2(0f, -76f), popup.continueByVideo.gameObject.localPosition);
     }
 
+    [Theory]
+    [InlineData(true, 0, false)]   // one button
+    [InlineData(false, 20, true)]  // two buttons
+    public void TheCardEndsJustBelowItsLowestButtonAndItsRingDrains(bool firstGame, int diamonds, bool online)
+    {
+        using var rig = new ContinueRig(online, firstGame, diamonds);
+        var popup = rig.Offer();
+        rig.Ads.Run(0.4f);   // the popup has risen into place
+        var face = popup.gameObject.Find("Card/Face")!.GetComponent<Image>()!;
+        float lowest = new[] { popup.continueFree, popup.continueByDiamond, popup.continueByVideo }
+            .Where(b => b.gameObject.activeSelf)
+            .Min(b => b.gameObject.position.Y - ContinuePopupScene.ButtonSize.Y / 2f);
+        float gap = lowest - face.WorldRect.yMin;
+        Assert.InRange(gap, 20f, ContinuePopupScene.BottomMargin + 30f);
+        // The top stays where it was built, whatever the buttons.
+        Assert.Equal(face.gameObject.position.Y + ContinuePopupScene.CardSize.Y / 2f, face.WorldRect.yMax, 1);
+
+        float full = popup.countdown.spriteCountdown;
+        rig.Ads.Run(4.6f);
+        Assert.Equal("10", popup.countdown.lbCountdown);
+        Assert.InRange(popup.countdown.spriteCountdown, 0.4f, 0.6f);
+        Assert.True(full > 0.9f, $"the ring starts full ({full})");
+    }
+
     [Fact]
     public void AReusedOfferShowsItsButtonsForItsOwnPrice()
     {
