@@ -155,7 +155,9 @@ public sealed class DesktopHost
             pacer.DrawDone();
             renderer.Present(script is { ShotsThisFrame.Count: > 0 }, saveShots);
             pacer.SwapDone();
+            bool wasStarting = startup.InStartup;
             startup.FrameDrawn();
+            if (wasStarting && !startup.InStartup) StartupWatch.HandBackLoadingMemory();
 
             frames++;
             if (Engine.Current.QuitRequested) break;

@@ -55,7 +55,9 @@ public sealed class ScreenPresenter : IDisposable
         framesAtRest = 0;
         atlas.Upload();
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
-        bool targets = !noTargets && scene.Ensure(w, h) && background.Ensure(w, h);
+        bool targets = !noTargets && scene.Ensure(w, h);
+        // The background's picture is made only for a screen that has one worth keeping (and anew at a new size).
+        if (background.IsLoaded && (background.Width != w || background.Height != h)) background.Dispose();
         if (!targets && !noTargets) { noTargets = true; scene.Dispose(); background.Dispose(); }
         Raylib.BeginDrawing();
         if (!targets)
@@ -124,7 +126,7 @@ public sealed class ScreenPresenter : IDisposable
             return backgroundVertices;
         background.Valid = false;
         int common = anyShown ? FrameDiff.CommonPrefix(frame, shown) : 0;
-        if (common == 0 || frame.Mesh.Area(0, common) < LeastBackground * w * h) return 0;
+        if (common == 0 || frame.Mesh.Area(0, common) < LeastBackground * w * h || !background.Ensure(w, h)) return 0;
         scene.End();
         background.Begin();
         Raylib.ClearBackground(Raylib_cs.Color.Black);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Keystride.Platform;
 using Raylib_cs;
 
@@ -6,9 +7,10 @@ namespace Keystride.Desktop;
 /// <summary>
 /// The one texture that text and shapes are drawn from, so a frame of cards, icons and captions needs few draw
 /// calls: the glyphs of every font as they are first needed, and a smooth white disc made once in its top-left
-/// corner (circles and round corners are cut from it; its middle is the solid texel shapes sample). The pixels
-/// are kept here as grey and alpha and sent to the graphics card once a frame when something was added. When it
-/// is full it grows to twice its size, keeping every piece where it was, and the old texture is freed.
+/// corner (circles and round corners are cut from it; its middle is the solid texel shapes sample). It lives on
+/// the graphics card only, as grey and alpha; a new glyph is written into it there. When it is full it grows to
+/// twice its size, keeping every piece where it was, and the old texture is freed.
+/// The window must be open: the texture is made at once.
 /// </summary>
 public sealed unsafe class SharedAtlas : IDisposable
 {
@@ -18,19 +20,17 @@ public sealed unsafe class SharedAtlas : IDisposable
     private const int StartSize = 1024;
     public const int MaxSize = 4096;
 
-    private byte[] pixels;
     private readonly ShelfPacker packer;
     private Texture2D texture;
-    private bool dirty = true;
+    private bool mipmapsStale = true;
     private bool warnedFull;
 
     public SharedAtlas()
     {
         Width = Height = StartSize;
-        pixels = NewPixels(Width, Height);
         // The glyphs start below the disc's cell, with a clear gap so small mipmap levels do not mix them.
         packer = new ShelfPacker(Width, Height, DiscCellSize + 8);
-        PaintDisc();
+        texture = NewTexture(Width, Height, paintDisc: true);
     }
 
     public int Width { get; private set; }
@@ -42,7 +42,6 @@ public sealed unsafe class SharedAtlas : IDisposable
     /// <summary>A texel of solid white: the disc's middle.</summary>
     public static System.Numerics.Vector2 SolidUv => new(DiscCellSize / 2f, DiscCellSize / 2f);
 
-    /// <summary>The texture as last sent (0 before the first frame).</summary>
     public uint TextureId => texture.Id;
 
     /// <summary>
@@ -67,33 +66,29 @@ public sealed unsafe class SharedAtlas : IDisposable
     /// <summary>Writes an alpha mask (one byte a texel, <paramref name="stride"/> bytes a row) as white of that opacity.</summary>
     public void WriteAlpha(int x, int y, int width, int height, byte* alpha, int stride)
     {
-        for (int row = 0; row < height; row++)
+        if (width <= 0 || height <= 0) return;
+        int bytes = width * height * 2;
+        byte* grey = (byte*)NativeMemory.Alloc((nuint)bytes);
+        try
         {
-            int o = ((y + row) * Width + x) * 2;
-            for (int col = 0; col < width; col++)
-            {
-                pixels[o++] = 255;
-                pixels[o++] = alpha[row * stride + col];
-            }
+            for (int row = 0; row < height; row++)
+                for (int col = 0; col < width; col++)
+                {
+                    int o = (row * width + col) * 2;
+                    grey[o] = 255;
+                    grey[o + 1] = alpha[row * stride + col];
+                }
+            Raylib.UpdateTextureRec(texture, new Rectangle(x, y, width, height), grey);
         }
-        dirty = true;
+        finally { NativeMemory.Free(grey); }
+        mipmapsStale = true;
     }
 
-    /// <summary>Sends the pixels to the graphics card if anything changed; call before the frame is drawn.</summary>
+    /// <summary>Brings the smaller mipmap levels up to date after new glyphs; call before the frame is drawn.</summary>
     public void Upload()
     {
-        if (!dirty && texture.Id != 0) return;
-        dirty = false;
-        fixed (byte* data = pixels)
-        {
-            if (texture.Id == 0 || texture.Width != Width || texture.Height != Height)
-            {
-                if (texture.Id != 0) Raylib.UnloadTexture(texture);
-                var image = new Raylib_cs.Image { Data = data, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-                texture = Raylib.LoadTextureFromImage(image);
-            }
-            else Raylib.UpdateTexture(texture, data);
-        }
+        if (!mipmapsStale) return;
+        mipmapsStale = false;
         // Text is mostly drawn well below the size it was rasterised at: mipmaps keep small labels smooth.
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
@@ -111,38 +106,45 @@ public sealed unsafe class SharedAtlas : IDisposable
         // Taller first: a wider atlas only helps the shelves already open.
         if (height <= width) height *= 2;
         else width *= 2;
-        var grown = NewPixels(width, height);
-        for (int row = 0; row < Height; row++)
-            Buffer.BlockCopy(pixels, row * Width * 2, grown, row * width * 2, Width * 2);
-        pixels = grown;
+        var grown = NewTexture(width, height, paintDisc: false);
+        Raylib_cs.Image old = Raylib.LoadImageFromTexture(texture);
+        try { Raylib.UpdateTextureRec(grown, new Rectangle(0, 0, Width, Height), old.Data); }
+        finally { Raylib.UnloadImage(old); }
+        Raylib.UnloadTexture(texture);
+        texture = grown;
         Width = width;
         Height = height;
         packer.Grow(width, height);
-        dirty = true;
+        mipmapsStale = true;
         Log.Info($"the text atlas grew to {width}x{height}");
     }
 
     /// <summary>
-    /// Clear texels, but white ones: where a small mipmap level mixes a piece with its clear surroundings, the
-    /// colour stays white and only the opacity falls, so no edge turns grey.
+    /// A texture of clear texels, but white ones: where a small mipmap level mixes a piece with its clear
+    /// surroundings, the colour stays white and only the opacity falls, so no edge turns grey.
     /// </summary>
-    private static byte[] NewPixels(int width, int height)
+    private static Texture2D NewTexture(int width, int height, bool paintDisc)
     {
-        var p = new byte[width * height * 2];
-        for (int i = 0; i < p.Length; i += 2) p[i] = 255;
-        return p;
+        int bytes = width * height * 2;
+        byte* p = (byte*)NativeMemory.Alloc((nuint)bytes);
+        try
+        {
+            for (int i = 0; i < bytes; i += 2) { p[i] = 255; p[i + 1] = 0; }
+            if (paintDisc) PaintDisc(p, width);
+            var image = new Raylib_cs.Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            return Raylib.LoadTextureFromImage(image);
+        }
+        finally { NativeMemory.Free(p); }
     }
 
-    private void PaintDisc()
+    private static void PaintDisc(byte* pixels, int stride)
     {
         float centre = DiscCellSize / 2f;
         for (int y = 0; y < DiscCellSize; y++)
             for (int x = 0; x < DiscCellSize; x++)
             {
                 float d = MathF.Sqrt((x + 0.5f - centre) * (x + 0.5f - centre) + (y + 0.5f - centre) * (y + 0.5f - centre));
-                int o = (y * Width + x) * 2;
-                pixels[o] = 255;
-                pixels[o + 1] = (byte)MathF.Round(DiscCell.Coverage(d, DiscRadius) * 255f);
+                pixels[(y * stride + x) * 2 + 1] = (byte)MathF.Round(DiscCell.Coverage(d, DiscRadius) * 255f);
             }
     }
 }
