@@ -9,7 +9,8 @@ namespace Keystride.Desktop;
 
 /// <summary>
 /// One scene of the window bench, run by the host with "--bench NAME --frames N": the home screen left alone, the
-/// song list while a finger drags it up and down, or a play in listen mode (the song given with --play). The run
+/// song list while a finger drags it up and down, or a play in listen mode of the song given with --bench-song,
+/// started from the home screen the way a player starts one. The run
 /// waits until the scene is up and has settled, measures N frames through the host's own frame loop, and prints
 /// one line of figures ("bench scene NAME frames N median_ms ..."), the line the window bench reads.
 /// The empty window has no game at all: see <see cref="EmptyWindow"/>.
@@ -29,7 +30,8 @@ public sealed class BenchScene
     private readonly FrameTimeStats stats = new();
     private int readyFrames = -1;
     private int frame;
-    private bool songListAsked;
+    private bool songListAsked, playAsked;
+    private readonly string? benchSong = HostOptions.Current.Get("--bench-song");
     private TimeSpan cpuAtStart;
     private long wallAtStart;
     private float dragY;
@@ -112,7 +114,15 @@ public sealed class BenchScene
                 }
                 return false;
             case "play":
-                if (KeystrideGamePlay.Instance?.input is not { } play) return false;
+                if (nav == null) return false;
+                if (!playAsked && nav.FocusedSceneName == Scenes.HomeUI.GetName() && nav.Popups.Count == 0)
+                {
+                    playAsked = true;
+                    var song = GameManager.Instance.StoreData?.songs?.FirstOrDefault(s => s.storeID == benchSong);
+                    if (song == null) { Log.Error($"the bench's song \"{benchSong}\" is not in the catalogue"); Engine.Current.Quit(); return false; }
+                    SongRowActions.StartSong(song, rememberAsLast: false);
+                }
+                if (KeystrideGamePlay.Instance?.input is not { } play || nav.FocusedSceneName != Scenes.MainGame.GetName()) return false;
                 play.PlayAutoGame();
                 return true;
             default:

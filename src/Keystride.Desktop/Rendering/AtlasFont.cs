@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Text;
 using Keystride.Platform;
 using Raylib_cs;
@@ -22,17 +21,15 @@ public sealed unsafe class AtlasFont : IFont, IDisposable
     private readonly SharedAtlas atlas;
     private readonly Dictionary<int, Glyph> glyphs = new();
     private readonly List<int> missing = new();
-    private byte* ttf;
-    private readonly int ttfLength;
+    // The font file, read by the rasteriser each time glyphs are added; pinned only while it reads.
+    private byte[] ttf;
 
     public AtlasFont(byte[] bytes, string name, int baseSize, SharedAtlas atlas)
     {
         Name = name;
         BaseSize = baseSize;
         this.atlas = atlas;
-        ttfLength = bytes.Length;
-        ttf = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
-        bytes.CopyTo(new Span<byte>(ttf, bytes.Length));
+        ttf = bytes;
     }
 
     public string Name { get; }
@@ -110,7 +107,9 @@ public sealed unsafe class AtlasFont : IFont, IDisposable
     {
         int[] wanted = codepoints.ToArray();
         GlyphInfo* info;
-        fixed (int* cps = wanted) info = Raylib.LoadFontData(ttf, ttfLength, BaseSize, cps, wanted.Length, FontType.Default);
+        if (ttf.Length == 0) return false;
+        fixed (byte* file = ttf)
+        fixed (int* cps = wanted) info = Raylib.LoadFontData(file, ttf.Length, BaseSize, cps, wanted.Length, FontType.Default);
         if (info == null)
         {
             // Remember the letters anyway, so a broken font is not read again at every text.
@@ -144,8 +143,7 @@ public sealed unsafe class AtlasFont : IFont, IDisposable
 
     public void Dispose()
     {
-        if (ttf != null) NativeMemory.Free(ttf);
-        ttf = null;
+        ttf = Array.Empty<byte>();
         glyphs.Clear();
     }
 }

@@ -29,6 +29,35 @@ public static class GameWindow
         // The frame pacer keeps the beat; Raylib's own wait would hide how long a frame really took.
         Raylib.SetTargetFPS(0);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        KeepsBackBuffer = ProbeBackBuffer();
         return true;
+    }
+
+    /// <summary>
+    /// Whether the window's back buffer still holds the last frame after a swap (a software renderer copies it
+    /// to the screen and leaves it be; a graphics card usually flips between buffers instead). Then a frame that
+    /// changes in one place can be drawn over the last one right in the window.
+    /// </summary>
+    public static bool KeepsBackBuffer { get; private set; }
+
+    /// <summary>Shows two frames of nearly black, then reads what the back buffer holds: the second one if it is kept.</summary>
+    private static unsafe bool ProbeBackBuffer()
+    {
+        var first = new Raylib_cs.Color(1, 0, 0, 255);
+        var second = new Raylib_cs.Color(0, 1, 0, 255);
+        foreach (var c in new[] { first, second })
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(c);
+            Raylib.EndDrawing();
+        }
+        Raylib.BeginDrawing();
+        byte* pixel = Rlgl.ReadScreenPixels(1, 1);
+        bool kept = pixel != null && pixel[0] == second.R && pixel[1] == second.G && pixel[2] == second.B;
+        if (pixel != null) Raylib.MemFree(pixel);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
+        Log.Info(kept ? "the window keeps its last frame: changed parts are drawn in place" : "the window's frames are drawn whole or through a kept picture");
+        return kept;
     }
 }

@@ -4,11 +4,12 @@ using Raylib_cs;
 namespace Keystride.Desktop;
 
 /// <summary>
-/// Puts frames on the screen at the least cost for what changed. A frame is drawn into a picture of the window
-/// kept on the graphics card, then copied to the window:
+/// Puts frames on the screen at the least cost for what changed:
 /// <list type="bullet">
 /// <item>the same as the frame shown: nothing is drawn and the window is not swapped (a screen at rest costs almost nothing);</item>
-/// <item>a small part changed (a turning disc, a counting timer): only that box is drawn again;</item>
+/// <item>a small part changed (a turning disc, a counting timer): only that box is drawn again, over the last
+/// frame in the window itself when the window keeps its back buffer between swaps (a software renderer does),
+/// else in a picture of the screen kept on the graphics card, which is then copied to the window;</item>
 /// <item>the first triangles are the same as before (a background under moving tiles): they are kept as a picture
 /// of their own and copied in, and only what lies over them is drawn;</item>
 /// <item>otherwise the whole frame is drawn.</item>
@@ -27,7 +28,10 @@ public sealed class ScreenPresenter : IDisposable
     private readonly DrawList backgroundFrame = new();
     private int backgroundVertices;
     private bool noTargets, anyShown;
-    private int framesAtRest;
+    // Whether the window keeps its back buffer between swaps, and whether it holds the last frame drawn.
+    private readonly bool inPlace = GameWindow.KeepsBackBuffer;
+    private bool windowValid;
+    private int framesAtRest, lastWidth, lastHeight;
 
     /// <summary>Frames left on the screen as they were, and frames drawn whole, in part or over a kept background.</summary>
     public long Kept { get; private set; }
@@ -55,64 +59,72 @@ public sealed class ScreenPresenter : IDisposable
         framesAtRest = 0;
         atlas.Upload();
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
-        bool targets = !noTargets && scene.Ensure(w, h);
-        // The background's picture is made only for a screen that has one worth keeping (and anew at a new size).
+        // Pictures of a size the window no longer has are of no use; they are made again when wanted; the window's
+        // own buffer is made anew at a new size.
+        if (w != lastWidth || h != lastHeight) windowValid = false;
+        (lastWidth, lastHeight) = (w, h);
+        if (scene.IsLoaded && (scene.Width != w || scene.Height != h)) scene.Dispose();
         if (background.IsLoaded && (background.Width != w || background.Height != h)) background.Dispose();
-        if (!targets && !noTargets) { noTargets = true; scene.Dispose(); background.Dispose(); }
+        bool small = alike && !unchanged && (x1 - x0) * (y1 - y0) <= MostDamage * w * h;
         Raylib.BeginDrawing();
-        if (!targets)
+        if ((unchanged || small) && inPlace && windowValid)
         {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            MeshSubmitter.Submit(frame, atlas, sizes);
-            Whole++;
+            // The window still holds the last frame: the changed box is drawn over it in place.
+            if (small) DrawBox(frame, atlas, sizes, x0, y0, x1, y1, w, h);
+        }
+        else if ((unchanged || small) && !inPlace && !noTargets && (scene.IsLoaded || scene.Ensure(w, h) || Refuse()))
+        {
+            // A screen that changes in one place is drawn in a picture of its own, kept between frames.
+            scene.Begin();
+            if (!scene.Valid)
+            {
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                MeshSubmitter.Submit(frame, atlas, sizes);
+                scene.Valid = true;
+                Whole++;
+            }
+            else if (small) DrawBox(frame, atlas, sizes, x0, y0, x1, y1, w, h);
+            scene.End();
+            scene.CopyTo(null);
         }
         else
         {
-            scene.Begin();
-            if (unchanged && scene.Valid)
+            // Drawn straight into the window: the kept picture of the screen no longer matches it.
+            scene.Valid = false;
+            windowValid = true;
+            int kept = noTargets ? 0 : KeptBackground(frame, shown, atlas, sizes, w, h);
+            if (kept > 0)
             {
-                // Shown again as it is: the picture already holds it.
-            }
-            else if (alike && scene.Valid && (x1 - x0) * (y1 - y0) <= MostDamage * w * h)
-            {
-                // A pixel round the box for the smooth edges of what moved.
-                int bx = (int)MathF.Floor(x0) - 1, by = (int)MathF.Floor(y0) - 1;
-                var box = new ClipBox(bx, by, (int)MathF.Ceiling(x1) + 1 - bx, (int)MathF.Ceiling(y1) + 1 - by).Intersect(new ClipBox(0, 0, w, h));
-                if (!box.IsEmpty)
-                {
-                    Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
-                    Raylib.ClearBackground(Raylib_cs.Color.Black);
-                    Raylib.EndScissorMode();
-                    MeshSubmitter.Submit(frame, atlas, sizes, only: box);
-                }
-                Partial++;
+                background.CopyTo(null);
+                MeshSubmitter.Submit(frame, atlas, sizes, from: kept);
+                OverBackground++;
             }
             else
             {
-                int kept = KeptBackground(frame, shown, atlas, sizes, w, h);
-                if (kept > 0)
-                {
-                    scene.End();
-                    background.CopyTo(scene);
-                    scene.Begin();
-                    MeshSubmitter.Submit(frame, atlas, sizes, from: kept);
-                    OverBackground++;
-                }
-                else
-                {
-                    Raylib.ClearBackground(Raylib_cs.Color.Black);
-                    MeshSubmitter.Submit(frame, atlas, sizes);
-                    Whole++;
-                }
-                scene.Valid = true;
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                MeshSubmitter.Submit(frame, atlas, sizes);
+                Whole++;
             }
-            scene.End();
-            scene.CopyTo(null);
         }
         beforeSwap?.Invoke();
         Raylib.EndDrawing();
         anyShown = true;
         return true;
+    }
+
+    /// <summary>Draws the box of the frame that changed (a pixel round it for the smooth edges of what moved) over the last frame.</summary>
+    private void DrawBox(DrawList frame, SharedAtlas atlas, Func<uint, (int, int)> sizes, float x0, float y0, float x1, float y1, int w, int h)
+    {
+        int bx = (int)MathF.Floor(x0) - 1, by = (int)MathF.Floor(y0) - 1;
+        var box = new ClipBox(bx, by, (int)MathF.Ceiling(x1) + 1 - bx, (int)MathF.Ceiling(y1) + 1 - by).Intersect(new ClipBox(0, 0, w, h));
+        if (!box.IsEmpty)
+        {
+            Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.EndScissorMode();
+            MeshSubmitter.Submit(frame, atlas, sizes, only: box);
+        }
+        Partial++;
     }
 
     /// <summary>
@@ -126,17 +138,24 @@ public sealed class ScreenPresenter : IDisposable
             return backgroundVertices;
         background.Valid = false;
         int common = anyShown ? FrameDiff.CommonPrefix(frame, shown) : 0;
-        if (common == 0 || frame.Mesh.Area(0, common) < LeastBackground * w * h || !background.Ensure(w, h)) return 0;
-        scene.End();
+        if (common == 0 || frame.Mesh.Area(0, common) < LeastBackground * w * h || !(background.Ensure(w, h) || Refuse())) return 0;
         background.Begin();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         MeshSubmitter.Submit(frame, atlas, sizes, to: common);
         background.End();
-        scene.Begin();
         backgroundFrame.CopyPrefix(frame, common);
         backgroundVertices = common;
         background.Valid = true;
         return common;
+    }
+
+    /// <summary>The card cannot keep pictures: every frame is drawn whole from now on.</summary>
+    private bool Refuse()
+    {
+        noTargets = true;
+        scene.Dispose();
+        background.Dispose();
+        return false;
     }
 
     public void Dispose()

@@ -25,8 +25,9 @@ public sealed class HostOptions
         new("--offline", null, "count the device as offline: videos, the spin wheel and the consent question wait for a connection"),
         new("--popup", "NAME", "open the popup of that scene name (RatePopUp, FeedbackPopup ...) once the first main screen shows", CommandLineOption.NotEmpty),
         new("--friends", "FILE", "fill the friend invitation list from FILE, a JSON friend list", HostFiles.NotTooLarge),
-        new("--bench", "SCENE", "measure one scene for the window bench (empty, home, songlist, or play with --play), --frames N of it, and print its figures",
+        new("--bench", "SCENE", "measure one scene for the window bench (empty, home, songlist, or play of --bench-song), --frames N of it, and print its figures",
             v => v is "empty" or "home" or "songlist" or "play" ? null : "must be empty, home, songlist or play"),
+        new("--bench-song", "STOREID", "the song the window bench's play scene listens to, started from the home screen as a player would", CommandLineOption.NotEmpty),
         new("--help", null, "show this help and quit"),
     };
 

@@ -75,7 +75,7 @@ public sealed class WindowBenchCommand : IToolCommand
         info.ArgumentList.Add(host);
         foreach (var a in new[] { "--data-dir", data, "--bench", scene, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--window", window, "--seed", "1" })
             info.ArgumentList.Add(a);
-        if (scene == "play") { info.ArgumentList.Add("--play"); info.ArgumentList.Add(song); }
+        if (scene == "play") { info.ArgumentList.Add("--bench-song"); info.ArgumentList.Add(song); }
         info.Environment.Remove("WAYLAND_DISPLAY");
         info.Environment["DISPLAY"] = display;
         try
