@@ -7,8 +7,10 @@ namespace Keystride.Tools;
 
 /// <summary>
 /// Plays the longest carried song in listen mode, headless, through the real frame loop at 60 frames a second,
-/// and prints the cost of a frame's update and of its drawing (median and 99th percentile, drawing into a renderer
-/// that only counts) and the bytes each allocates per frame once the first seconds are past.
+/// and prints the cost of a frame's update and of walking the scene for drawing (median and 99th percentile) and
+/// the bytes each allocates per frame once the first seconds are past. Nothing is drawn: the scene's calls go to
+/// a renderer that only counts them, so the figure is the game's own share of a frame; what drawing really costs
+/// in a window is measured by window-bench.
 /// </summary>
 public sealed class PlayBenchCommand : IToolCommand
 {
@@ -16,12 +18,12 @@ public sealed class PlayBenchCommand : IToolCommand
     private const float WarmUpSeconds = 5f;
 
     public string Name => "play-bench";
-    public string Summary => "headless listen-mode play of the longest song: frame cost and allocations [--seconds 60] [--song STOREID]";
+    public string Summary => "headless listen-mode play of the longest song: update and scene-walk cost, allocations (no drawing) [--seconds 60] [--song STOREID]";
 
     public int Run(string[] args)
     {
         float seconds = float.Parse(ToolPaths.Option(args, "--seconds", "60"), CultureInfo.InvariantCulture);
-        string? storeID = ToolPaths.Option(args, "--song", "") is { Length: > 0 } s ? s : LongestSong();
+        string? storeID = ToolPaths.Option(args, "--song", "") is { Length: > 0 } s ? s : Songs.CarriedTileLists.Longest();
         if (storeID == null)
         {
             Console.Error.WriteLine("no tile lists under data/songs");
@@ -54,7 +56,8 @@ public sealed class PlayBenchCommand : IToolCommand
         Console.WriteLine($"frames measured {update.Count} (after {WarmUpSeconds:0} s of {seconds:0} s)");
         Console.WriteLine($"update cost per frame: {update.Summary()}");
         Console.WriteLine($"allocated per frame: {update.AllocatedPerFrame:0.0} bytes");
-        Console.WriteLine($"draw cost per frame: {draw.Summary()}, {draw.AllocatedPerFrame:0.0} bytes allocated, {renderer.DrawCalls / Math.Max(1, frames)} draw calls");
+        Console.WriteLine($"scene walk per frame (calls counted, not drawn): {draw.Summary()}, {draw.AllocatedPerFrame:0.0} bytes allocated, " +
+                          $"{renderer.DrawCalls / Math.Max(1, frames)} renderer calls; window-bench measures real drawing");
         return 0;
     }
 
@@ -89,21 +92,4 @@ public sealed class PlayBenchCommand : IToolCommand
         }
     }
 
-    /// <summary>The carried song with the most tiles.</summary>
-    private static string? LongestSong()
-    {
-        string dir = Path.Combine(ToolPaths.DataFolder, "songs");
-        if (!Directory.Exists(dir)) return null;
-        string? best = null;
-        int most = -1;
-        foreach (var file in Directory.EnumerateFiles(dir))
-        {
-            string id = Path.GetFileNameWithoutExtension(file);
-            var data = TileDataCache.LoadBuiltInTileData(id);
-            if (data == null || data.titledata.Count <= most) continue;
-            most = data.titledata.Count;
-            best = id;
-        }
-        return best;
-    }
 }

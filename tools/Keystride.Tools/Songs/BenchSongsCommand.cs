@@ -7,7 +7,7 @@ namespace Keystride.Tools.Songs;
 public sealed class BenchSongsCommand : IToolCommand
 {
     public string Name => "bench-songs";
-    public string Summary => "parse and build the longest song N times (default 200) and print the median (target under 20 ms)";
+    public string Summary => "parse and build the longest song N times (default 200): the first call apart, then the warm median (target under 20 ms)";
 
     public int Run(string[] args)
     {
@@ -22,20 +22,22 @@ public sealed class BenchSongsCommand : IToolCommand
         // The longest song is the one with the most notes to read and to place.
         var (song, bytes) = songs.OrderByDescending(s => MidiParser.Parse(s.bytes)?.notesByTrack.Values.Sum(l => l.Count) ?? 0).First();
 
+        // The first call also compiles the reader and the builder: it is what a player waits for once, at the
+        // first song, and it is printed apart from the warm runs that follow.
+        var watch = Stopwatch.StartNew();
+        int tiles = TileListBuilder.BuildCarriedList(bytes, song)?.titledata.Count ?? 0;
+        double first = watch.Elapsed.TotalMilliseconds;
         var times = new List<double>(runs);
-        int tiles = 0;
-        for (int i = 0; i < runs + 5; i++)
+        for (int i = 0; i < runs; i++)
         {
-            var watch = Stopwatch.StartNew();
-            var list = TileListBuilder.BuildCarriedList(bytes, song);
-            watch.Stop();
-            tiles = list?.titledata.Count ?? 0;
-            if (i >= 5) times.Add(watch.Elapsed.TotalMilliseconds); // the first runs warm the code up
+            watch.Restart();
+            TileListBuilder.BuildCarriedList(bytes, song);
+            times.Add(watch.Elapsed.TotalMilliseconds);
         }
         times.Sort();
         double median = times[times.Count / 2];
-        Console.WriteLine($"parse + build \"{song.storeID}\" ({bytes.Length} bytes, {tiles} tiles), {runs} runs: median {median:0.00} ms, " +
-                          $"fastest {times[0]:0.00} ms, slowest {times[^1]:0.00} ms (target under 20 ms)");
+        Console.WriteLine($"parse + build \"{song.storeID}\" ({bytes.Length} bytes, {tiles} tiles): first call {first:0.00} ms; " +
+                          $"then {runs} warm runs: median {median:0.00} ms, fastest {times[0]:0.00} ms, slowest {times[^1]:0.00} ms (target under 20 ms)");
         return median < 20 ? 0 : 1;
     }
 }
