@@ -19,8 +19,9 @@ public static class DesktopAudio
     public static void Open(HostOptions options)
     {
         int rate = AudioOutputSettings.SampleRate;
+        // The sound card's own period is its sound system's choice; "audioBufferMs" sets the block of the silent
+        // output that stands in for a card that is missing.
         int buffer = AudioOutputSettings.BufferFrames(rate);
-        Raylib.SetAudioStreamBufferSizeDefault(buffer);
         // A machine without sound is told once, by our own warning below, not by the library as well.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
@@ -28,8 +29,8 @@ public static class DesktopAudio
         deviceOpen = Raylib.IsAudioDeviceReady();
         if (deviceOpen)
         {
-            AudioPlugin.Output = new RaylibAudioOutput(rate, buffer);
-            Log.Info($"sound: {rate} Hz, buffer {buffer} frames ({1000.0 * buffer / rate:F1} ms)");
+            AudioPlugin.Output = new RaylibAudioOutput(rate);
+            Log.Info($"sound: {rate} Hz, rendered in the sound card's own call");
         }
         else
         {
@@ -54,6 +55,8 @@ public static class DesktopAudio
 
     public static void Close()
     {
+        if (AudioPlugin.Output is RaylibAudioOutput { BufferFrames: > 0 } card)
+            Log.Info($"the sound card asked for {card.BufferFrames} frames at a time ({1000.0 * card.BufferFrames / card.SampleRate:F1} ms)");
         AudioPlugin.synth_stop();
         AudioPlugin.Tap = null;
         recorder?.Dispose();

@@ -15,18 +15,21 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     // The device thread knows only a function, so the handler it calls is kept here.
     private static AudioRenderHandler? handler;
     private static int failed;
+    // Frames the sound card asked for at its first call: its period, which the card's sound system chooses.
+    private static int asked;
     private AudioStream stream;
     private bool loaded;
     private bool running;
 
-    public RaylibAudioOutput(int sampleRate, int bufferFrames)
-    {
-        SampleRate = sampleRate;
-        BufferFrames = bufferFrames;
-    }
+    public RaylibAudioOutput(int sampleRate) => SampleRate = sampleRate;
 
     public int SampleRate { get; }
-    public int BufferFrames { get; }
+
+    /// <summary>
+    /// The frames the sound card asks for at a time, as seen at its first call (0 before it). The sound system
+    /// chooses it (about 10 ms); the window library gives the game no way to change it.
+    /// </summary>
+    public int BufferFrames => Volatile.Read(ref asked);
     public bool IsRunning => running;
 
     public bool Start(AudioRenderHandler render)
@@ -39,6 +42,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
             return false;
         }
         loaded = true;
+        Volatile.Write(ref asked, 0);
         Volatile.Write(ref handler, render);
         Raylib.SetAudioStreamCallback(stream, &Fill);
         Raylib.PlayAudioStream(stream);
@@ -64,6 +68,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     private static void Fill(void* buffer, uint frames)
     {
         var block = new Span<short>(buffer, (int)frames * 2);
+        if (Volatile.Read(ref asked) == 0) Volatile.Write(ref asked, (int)frames);
         var render = Volatile.Read(ref handler);
         if (render == null) { block.Clear(); return; }
         try { render(block); }

@@ -34,6 +34,7 @@ public sealed class SynthEngine
     private int loadState; // 0 none, 1 loading, 2 loaded, 3 failed
     private long position;
     private int dropped;
+    private long notesAsked, notesStarted;
 
     /// <param name="sampleRate">Sample frames per second.</param>
     /// <param name="synthBlockFrames">Frames the synthesizer renders at a time (8 to 1024; benches compare sizes).</param>
@@ -111,8 +112,17 @@ public sealed class SynthEngine
     public void NoteOn(int channel, int note, int velocity, double delaySeconds = 0, int group = 0)
     {
         if (!IsKey(channel, note) || velocity <= 0) return;
-        Post(new NoteCommand(NoteCommandKind.NoteOn, (byte)channel, (byte)note, (byte)Math.Min(velocity, 127), DelayFrames(delaySeconds), group));
+        int delay = DelayFrames(delaySeconds);
+        if (Post(new NoteCommand(NoteCommandKind.NoteOn, (byte)channel, (byte)note, (byte)Math.Min(velocity, 127), delay, group)) && delay == 0)
+            Interlocked.Increment(ref notesAsked);
     }
+
+    /// <summary>
+    /// Note-ons given no delay that were posted so far (game thread), and that the audio thread has started so far:
+    /// each starts on the first frame of the block that takes it. The latency bench matches the two.
+    /// </summary>
+    public long NotesAsked => Interlocked.Read(ref notesAsked);
+    public long NotesStarted => Interlocked.Read(ref notesStarted);
 
     /// <summary>Releases a note, now or after <paramref name="delaySeconds"/>.</summary>
     public void NoteOff(int channel, int note, double delaySeconds = 0)
@@ -135,11 +145,13 @@ public sealed class SynthEngine
     /// </summary>
     public void Reset() => resetRequested = true;
 
-    public void Post(in NoteCommand command)
+    /// <summary>Queues a command for the audio thread; false (warned once) when the queue is full and it is dropped.</summary>
+    public bool Post(in NoteCommand command)
     {
-        if (queue.TryPost(command)) return;
+        if (queue.TryPost(command)) return true;
         if (Interlocked.Increment(ref dropped) == 1)
             Log.Warning("the sound output is not taking notes; notes are dropped until it does");
+        return false;
     }
 
     /// <summary>
@@ -167,7 +179,11 @@ public sealed class SynthEngine
                 if (!schedule.Add(start + command.DelayFrames, command) && Interlocked.Increment(ref dropped) == 1)
                     Log.Warning("too many notes wait to be played; some are dropped");
             }
-            else Apply(synth, command);
+            else
+            {
+                Apply(synth, command);
+                if (command.Kind == NoteCommandKind.NoteOn) Interlocked.Increment(ref notesStarted);
+            }
         }
 
         int done = 0;

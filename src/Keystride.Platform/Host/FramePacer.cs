@@ -1,7 +1,6 @@
 using System.Diagnostics;
-using Keystride.Platform;
 
-namespace Keystride.Desktop;
+namespace Keystride.Platform;
 
 /// <summary>
 /// Keeps the window at 60 frames a second and times the parts of each frame. Frames start on a steady beat of
@@ -42,11 +41,16 @@ public sealed class FramePacer
     /// <summary>Waits until the next frame's beat.</summary>
     public void WaitForNextFrame()
     {
-        long now = Stopwatch.GetTimestamp();
-        beat = NextBeat(beat, now, period);
-        long left = beat - now;
+        beat = NextBeat(beat, Stopwatch.GetTimestamp(), period);
+        WaitUntil(beat);
+    }
+
+    /// <summary>Sleeps until just before the <see cref="Stopwatch"/> time <paramref name="timestamp"/> and spins the last moment.</summary>
+    public static void WaitUntil(long timestamp)
+    {
+        long left = timestamp - Stopwatch.GetTimestamp();
         if (left > SpinTicks) Thread.Sleep(TimeSpan.FromTicks((left - SpinTicks) * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
-        while (Stopwatch.GetTimestamp() < beat) Thread.SpinWait(20);
+        while (Stopwatch.GetTimestamp() < timestamp) Thread.SpinWait(20);
     }
 
     /// <summary>
