@@ -23,6 +23,25 @@ public class SynthEngineTests
     }
 
     [Fact]
+    public void NotesGivenNoDelayAreCountedWhenPostedAndWhenTheirBlockStartsThem()
+    {
+        // The latency bench pairs a tap's first note with the block that starts it by these two counts.
+        var engine = AudioProbe.LoadedEngine();
+        engine.NoteOn(0, 60, 100);
+        engine.NoteOn(1, 64, 100, 0.005);
+        engine.NoteOn(2, 67, 0);
+        Assert.Equal((1L, 0L), (engine.NotesAsked, engine.NotesStarted));
+        var block = new short[441 * 2];
+        engine.Render(block);
+        engine.Render(block);
+        Assert.Equal((1L, 1L), (engine.NotesAsked, engine.NotesStarted));
+        engine.NoteOn(3, 72, 90);
+        Assert.Equal((2L, 1L), (engine.NotesAsked, engine.NotesStarted));
+        engine.Render(block);
+        Assert.Equal(2L, engine.NotesStarted);
+    }
+
+    [Fact]
     public void WaitingNotesAreForgottenOnCancelButLaterOnesPlay()
     {
         var engine = AudioProbe.LoadedEngine();

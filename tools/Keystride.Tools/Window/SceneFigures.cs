@@ -17,6 +17,11 @@ public sealed record SceneFigures(string Scene, double Median, double P99, doubl
             Get("median_ms"), Get("p99_ms"), Get("worst_ms"), Get("update_ms"), Get("draw_ms"), Get("swap_ms"), Get("cpu_cores"), Get("peak_rss_mib"));
     }
 
+    /// <summary>The line for scripts, beside the empty window's figures: "scene NAME median_ms X p99_ms Y cpu_ratio R rss_extra_mib M".</summary>
+    public string ScriptLine(SceneFigures empty) =>
+        string.Create(CultureInfo.InvariantCulture,
+            $"scene {Scene} median_ms {Median:F2} p99_ms {P99:F2} cpu_ratio {Cores / empty.Cores:F2} rss_extra_mib {PeakMiB - empty.PeakMiB:F1}");
+
     /// <summary>Each figure's median over several runs of the same scene.</summary>
     public static SceneFigures MedianOf(IReadOnlyList<SceneFigures> runs)
     {

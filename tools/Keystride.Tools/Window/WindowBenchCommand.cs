@@ -126,9 +126,7 @@ public sealed class WindowBenchCommand : IToolCommand
         o.WriteLine($"targets: 60 fps everywhere (median <= 16.7 ms, p99 <= 20 ms) {(fps ? "met" : "MISSED")}; " +
                     $"home idle <= 1.5x the empty window's cores {(idle ? "met" : "MISSED")}; peak memory <= empty + 60 MiB {(memory ? "met" : "MISSED")}");
         o.WriteLine();
-        foreach (var r in results)
-            o.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"scene {r.Scene} median_ms {r.Median:F2} p99_ms {r.P99:F2} cpu_ratio {r.Cores / empty.Cores:F2} rss_extra_mib {r.PeakMiB - empty.PeakMiB:F1}"));
+        foreach (var r in results) o.WriteLine(r.ScriptLine(empty));
     }
 
     private static string LoadAverage()

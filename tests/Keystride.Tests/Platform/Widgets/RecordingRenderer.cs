@@ -35,6 +35,9 @@ public sealed class RecordingRenderer : IRenderer
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) =>
         Calls.Add(new("line", Around(from, to), color, new[] { from, to }));
     public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Calls.Add(new("triangle", Around(a, b, c), color, new[] { a, b, c }));
+    public void DrawPolygon(Vector2 hub, ReadOnlySpan<Vector2> rim, Color color) => Calls.Add(new("polygon", Around(rim.ToArray()), color, rim.ToArray()));
+    public void DrawOutline(ReadOnlySpan<Vector2> points, bool closed, float thickness, Color color) =>
+        Calls.Add(new("strip", Around(points.ToArray()), color, points.ToArray(), size: thickness));
     public void DrawTexture(ITexture texture, Rect dest, Color tint, float rotation = 0f, Rect? source = null) =>
         Calls.Add(new("texture", dest, tint, Array.Empty<Vector2>()));
     public void DrawText(IFont? font, string text, Vector2 anchor, float size, Color color, TextAlign align = TextAlign.Center) =>
@@ -43,5 +46,12 @@ public sealed class RecordingRenderer : IRenderer
     public void PushClip(Rect rect) { ClipDepth++; MaxClipDepth = Math.Max(MaxClipDepth, ClipDepth); Calls.Add(new("clip", rect, Color.clear, Array.Empty<Vector2>())); }
     public void PopClip() { ClipDepth--; Calls.Add(new("unclip", default, Color.clear, Array.Empty<Vector2>())); }
     public ITexture? LoadTexture(byte[] bytes, string name) => null;
-    public IFont? LoadFont(byte[] bytes, string name, string characters) => null;
+    public IFont? LoadFont(byte[] bytes, string name, string characters)
+    {
+        FontsLoaded.Add(name);
+        return null;
+    }
+
+    /// <summary>Every font the renderer was asked to load, by name, in order.</summary>
+    public List<string> FontsLoaded { get; } = new();
 }

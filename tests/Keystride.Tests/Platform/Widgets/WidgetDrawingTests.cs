@@ -156,8 +156,30 @@ public class WidgetDrawingTests : IDisposable
         star.filled = false;
         var empty = Draw().Select(c => c.kind).ToList();
 
-        Assert.DoesNotContain("line", full);
-        Assert.Contains("line", empty);
+        Assert.DoesNotContain("strip", full);
+        Assert.Contains("strip", empty);
+    }
+
+    [Theory]
+    [InlineData(IconKind.HeartOutline, 48)]
+    [InlineData(IconKind.Star, 10)]
+    public void AnOutlineIconIsOneStripWithNoDotAtEachPoint(IconKind kind, int points)
+    {
+        var icon = Ui.Icon(null, "icon", kind, 72);
+        icon.filled = false;
+        var calls = Draw();
+        var strip = Assert.Single(calls, c => c.kind == "strip");
+        Assert.Equal(points, strip.points.Length);
+        Assert.DoesNotContain(calls, c => c.kind is "circle" or "line");
+    }
+
+    [Fact]
+    public void AFilledHeartIsOneShapeNotAFanOfLooseTriangles()
+    {
+        Ui.Icon(null, "heart", IconKind.Heart, 72);
+        var calls = Draw();
+        Assert.Single(calls, c => c.kind == "polygon");
+        Assert.DoesNotContain(calls, c => c.kind == "triangle");
     }
 
     [Theory]
