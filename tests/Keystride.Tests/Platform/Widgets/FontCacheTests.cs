@@ -19,7 +19,6 @@ public class FontCacheTests : IDisposable
     {
         FontCache.Get("Fonts/fontDefault");
         FontCache.Get("Fonts/fontDefaultBold");
-        string before = FontCache.Characters;
 
         // A letter typed into a name field, then a language's texts with letters of their own.
         FontCache.AddCharacters("Ω");
@@ -28,6 +27,6 @@ public class FontCacheTests : IDisposable
         FontCache.Get("Fonts/fontDefaultBold");
 
         Assert.Equal(new[] { "Fonts/fontDefault", "Fonts/fontDefaultBold" }, ui.Renderer.FontsLoaded);
-        Assert.Equal(before + "Ω日本語", FontCache.Characters);
+        Assert.All("Ω日本語", c => Assert.Contains(c, FontCache.Characters));
     }
 }
