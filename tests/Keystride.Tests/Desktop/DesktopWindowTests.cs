@@ -57,6 +57,7 @@ public sealed class DesktopWindowTests : IDisposable
     [InlineData("--popup", "NoSuchPopup", "the game has no scene \"NoSuchPopup\"")]
     [InlineData("--script", "/dev/zero", "--script FILE: the file is larger than 1 MB")]
     [InlineData("--friends", "/dev/zero", "--friends FILE: the file is larger than 1 MB")]
+    [InlineData("--bench", "menu", "--bench SCENE: must be empty, home, songlist or play")]
     public void ASongPopupOrFileTheGameCannotUseEndsTheRunBeforeAnyWindowOpens(string option, string value, string message)
     {
         var run = DesktopRun.Start(null, "--data-dir", Path.Combine(dir, "data"), option, value);

@@ -29,12 +29,4 @@ public sealed class WindowBenchTests : IDisposable
         Assert.DoesNotContain("WelcomPanel", run.Errors);
         Assert.DoesNotContain("DailyRewardPopUp", run.Errors);
     }
-
-    [Fact]
-    public void AnUnknownBenchSceneIsRefusedBeforeAnyWindowOpens()
-    {
-        var run = DesktopRun.Start(null, "--bench", "menu");
-        Assert.Equal(2, run.ExitCode);
-        Assert.Contains("--bench SCENE: must be empty, home, songlist or play", run.Errors);
-    }
 }
