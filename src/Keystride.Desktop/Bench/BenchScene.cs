@@ -135,8 +135,9 @@ public sealed class BenchScene
     {
         double wall = (double)(Stopwatch.GetTimestamp() - wallAtStart) / Stopwatch.Frequency;
         double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalSeconds;
-        string how = Graphics.Renderer is RaylibRenderer { Presenter: var p }
-            ? $" frames_kept {p.Kept} drawn_in_part {p.Partial} over_background {p.OverBackground} drawn_whole {p.Whole}" : "";
+        string how = Graphics.Renderer is RaylibRenderer { Presenter: var p } r
+            ? $" frames_kept {p.Kept} drawn_in_part {p.Partial} over_background {p.OverBackground} drawn_whole {p.Whole}" +
+              $" vertices {r.LastFrame.vertices} draw_runs {r.LastFrame.runs}" : "";
         return Line(name, stats, cpu / Math.Max(1e-6, wall)) + how;
     }
 

@@ -78,8 +78,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>How the frames were put on the screen so far (for the benches).</summary>
     public ScreenPresenter Presenter => presenter;
 
-    /// <summary>Triangles in the frame gathered last (for the benches).</summary>
-    public int LastFrameVertices => shown.Mesh.Count;
+    /// <summary>Vertices and runs (draw calls) of the frame shown last (for the benches).</summary>
+    public (int vertices, int runs) LastFrame => (shown.Mesh.Count, shown.Segments.Count);
 
     public void DrawRect(Rect rect, PColor color, float rotation = 0f)
     {
