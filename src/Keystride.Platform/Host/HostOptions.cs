@@ -19,7 +19,7 @@ public sealed class HostOptions
         new("--play", "STOREID", "open a play of that song straight away", CommandLineOption.NotEmpty),
         new("--audio-out", "FILE", "also write all the sound played to FILE, a 16-bit stereo WAV", CommandLineOption.NotEmpty),
         new("--seed", "N", "seed the game's random numbers, so a scripted play repeats exactly", CommandLineOption.PositiveInt),
-        new("--frame-times", null, "print the frame times (median, 99th percentile, worst) when the window closes"),
+        new("--frame-times", null, "print the frame times (median, 99th percentile, worst; start-up frames apart) and the median update, drawing and swap when the window closes"),
         new("--ads", "MODE", "how the local ad network behaves: ready, offline, empty or failing (kept in the settings)",
             v => LocalAdSettings.Modes.Contains(v) ? null : "must be ready, offline, empty or failing"),
         new("--offline", null, "count the device as offline: videos, the spin wheel and the consent question wait for a connection"),
