@@ -46,17 +46,8 @@ internal static class AudioProbe
     public static int Onset(float[] samples, float threshold = 1e-3f) => Array.FindIndex(samples, s => MathF.Abs(s) > threshold);
 
     /// <summary>Energy of the samples at one frequency (Goertzel).</summary>
-    public static double Energy(ReadOnlySpan<float> samples, double frequency, int sampleRate)
-    {
-        double w = 2 * Math.PI * frequency / sampleRate, coefficient = 2 * Math.Cos(w), s1 = 0, s2 = 0;
-        foreach (float x in samples)
-        {
-            double s0 = x + coefficient * s1 - s2;
-            s2 = s1;
-            s1 = s0;
-        }
-        return s1 * s1 + s2 * s2 - coefficient * s1 * s2;
-    }
+    public static double Energy(ReadOnlySpan<float> samples, double frequency, int sampleRate) =>
+        Keystride.Tools.Audio.ToneEnergy.At(samples, frequency, sampleRate);
 
     public static double NoteFrequency(int note) => 440.0 * Math.Pow(2, (note - 69) / 12.0);
 

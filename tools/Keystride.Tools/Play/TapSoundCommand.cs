@@ -1,4 +1,5 @@
 using System.Globalization;
+using Keystride.Tools.Audio;
 
 namespace Keystride.Tools.Play;
 
@@ -135,23 +136,10 @@ public sealed class TapSoundCommand : IToolCommand
         double f = 440.0 * Math.Pow(2, (note - 69) / 12.0), after = 0, before = 0;
         for (int h = 1; h <= 3; h++)
         {
-            after += Goertzel(samples.AsSpan(at + 2 * gap, window), f * h, sampleRate);
-            before += Goertzel(samples.AsSpan(at - gap - window, window), f * h, sampleRate);
+            after += ToneEnergy.At(samples.AsSpan(at + 2 * gap, window), f * h, sampleRate);
+            before += ToneEnergy.At(samples.AsSpan(at - gap - window, window), f * h, sampleRate);
         }
         return after / (before + 1e-12);
-    }
-
-    /// <summary>Energy of the samples at one frequency.</summary>
-    private static double Goertzel(ReadOnlySpan<float> samples, double frequency, int sampleRate)
-    {
-        double w = 2 * Math.PI * frequency / sampleRate, c = 2 * Math.Cos(w), s1 = 0, s2 = 0;
-        foreach (float x in samples)
-        {
-            double s0 = x + c * s1 - s2;
-            s2 = s1;
-            s1 = s0;
-        }
-        return s1 * s1 + s2 * s2 - c * s1 * s2;
     }
 
     /// <summary>The change from each sample to the next: the high part of the sound.</summary>
