@@ -46,7 +46,7 @@ public sealed class PlayScriptCommand : IToolCommand
         Console.WriteLine(written.Summary);
 
         var replay = PlayScript.Replay(options, written.Script);
-        Console.WriteLine("replayed through the script player: " + replay.Summary);
+        Console.WriteLine("replayed through the script player: " + replay.Outcome);
         bool same = replay.Inputs.SequenceEqual(written.Inputs) && replay.Score == written.Score && replay.GameOver == written.GameOver && replay.Diamonds == written.Diamonds;
         if (!same)
         {
@@ -60,7 +60,7 @@ public sealed class PlayScriptCommand : IToolCommand
             var random = new Random(seed);
             var jittered = PlayScript.Replay(options, written.Script,
                 () => random.Next(200) == 0 ? 0.1f + (float)random.NextDouble() * 0.2f : 1f / 60f + ((float)random.NextDouble() - 0.5f) * 0.006f);
-            Console.WriteLine("replayed with uneven frame times: " + jittered.Summary);
+            Console.WriteLine("replayed with uneven frame times: " + jittered.Outcome);
         }
         bool expectGameOver = options.WrongAfter > 0;
         if (written.GameOver != expectGameOver)
@@ -95,7 +95,11 @@ public sealed record PlayScriptResult(string Script, List<(bool down, Vector2 mo
     public List<(float from, float to)> Pauses { get; } = new();
 
     public string Summary => FormattableString.Invariant(
-        $"{Tiles} tiles in the list, {Generated} placed, {Presses.Count} tiles played ({Holds} held), score {Score}, stars {Stars}, diamonds dropped {DiamondsDropped}, taken {Diamonds}, {Seconds:0.0} s of play, {(GameOver ? "GAME OVER" : "no game over")}");
+        $"{Tiles} tiles in the list, {Generated} placed, {Presses.Count} tiles played ({Holds} held), {Outcome}, {Seconds:0.0} s of play");
+
+    /// <summary>What a replay of the script can tell: it has no player of its own, so no taps or play time.</summary>
+    public string Outcome => FormattableString.Invariant(
+        $"score {Score}, stars {Stars}, diamonds dropped {DiamondsDropped}, taken {Diamonds}, {(GameOver ? "GAME OVER" : "no game over")}");
 }
 
 public static class PlayScript
