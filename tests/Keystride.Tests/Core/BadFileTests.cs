@@ -100,7 +100,7 @@ public sealed class BadFileTests : IClassFixture<ProgressFolder>, IDisposable
         byte[]? damaged = File.Exists(world.PathOf(c.File)) ? File.ReadAllBytes(world.PathOf(c.File)) : null;
         if (unreadable.Count > 0) DiskFaults.OnRead = path => unreadable.Contains(path) ? new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : null;
 
-        var initializer = ProgressFolder.Boot(world, withPiano ? WirePiano : null);
+        var initializer = world.EnterGame(replace: withPiano ? WirePiano : null);
 
         // Starts: no step waits for its time-out, and a player with progress goes home, not to the welcome panel.
         Assert.True(initializer.EnteredGame, $"{name}: the game was not entered");

@@ -32,9 +32,7 @@ public class GameWiringTests : IDisposable
 
     private void StartAndEnter()
     {
-        var initializer = world.StartGame();
-        for (int i = 0; i < 240 && !initializer.EnteredGame; i++) world.Frames(1);
-        Assert.True(initializer.EnteredGame);
+        Assert.True(world.EnterGame(maxSeconds: 4f).EnteredGame);
         world.Frames(10);
     }
 
@@ -115,13 +113,13 @@ public class GameWiringTests : IDisposable
         ["ScreenServices.IsBannerOnScreen"] = t =>
         {
             Monitization.Instance.ShowBanner(BannerPosition.BOTTOM, BannerType.Banner);
-            for (int i = 0; i < 120 && !Monitization.Instance.IsBannerOnScreen(); i++) t.world.Frames(1);
+            t.world.RunUntil(() => Monitization.Instance.IsBannerOnScreen(), 2f);
             Assert.True(ScreenServices.IsBannerOnScreen());
         },
         ["ScreenServices.HideBanner"] = t =>
         {
             Monitization.Instance.ShowBanner(BannerPosition.BOTTOM, BannerType.Banner);
-            for (int i = 0; i < 120 && !Monitization.Instance.IsBannerOnScreen(); i++) t.world.Frames(1);
+            t.world.RunUntil(() => Monitization.Instance.IsBannerOnScreen(), 2f);
             ScreenServices.HideBanner();
             Assert.False(Monitization.Instance.IsBannerOnScreen());
             Assert.Contains("DestroyBanner", t.sdk.Calls);
@@ -129,7 +127,7 @@ public class GameWiringTests : IDisposable
         ["ScreenServices.ShowFullScreenAd"] = t =>
         {
             GameManager.Instance.GameConfigs.adsInterval = 0f;
-            for (int i = 0; i < 120 && !Monitization.Instance.IsInterstitialAvailable(); i++) t.world.Frames(1);
+            t.world.RunUntil(() => Monitization.Instance.IsInterstitialAvailable(), 2f);
             ScreenServices.ShowFullScreenAd();
             Assert.Contains(t.sdk.Calls, c => c.StartsWith("ShowInterstitial", StringComparison.Ordinal));
         },

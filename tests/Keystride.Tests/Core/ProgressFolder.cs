@@ -29,7 +29,7 @@ public sealed class ProgressFolder : IDisposable
     public ProgressFolder()
     {
         using var world = new TestWorld();
-        var initializer = Boot(world);
+        var initializer = world.EnterGame();
         Assert.Equal(Scenes.WelcomPanel, SceneManager.Instance.CurrentScene);
 
         PlayerPrefs.SetInt(MainGameSceneController.WelcomePanelKey, 1);
@@ -61,17 +61,6 @@ public sealed class ProgressFolder : IDisposable
     {
         foreach (var (name, bytes) in Files) File.WriteAllBytes(world.PathOf(name), bytes);
         PlayerPrefs.Reload();
-    }
-
-    /// <summary>
-    /// Starts the game and runs it until it enters its first screen (at most <paramref name="maxSeconds"/> of game
-    /// time); <paramref name="replace"/> may change the wired services before the first frame.
-    /// </summary>
-    public static GameInitializer Boot(TestWorld world, Action? replace = null, float maxSeconds = 12f)
-    {
-        var initializer = world.StartGame(replace: replace);
-        for (int i = 0; i < maxSeconds * 60 && !initializer.EnteredGame; i++) world.Frames(1);
-        return initializer;
     }
 
     /// <summary>Every piece of the folder's progress is in <paramref name="profile"/>.</summary>

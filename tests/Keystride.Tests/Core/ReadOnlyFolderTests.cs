@@ -28,7 +28,7 @@ public sealed class ReadOnlyFolderTests : IClassFixture<ProgressFolder>, IDispos
         DiskFaults.OnWrite = path => !path.StartsWith(world.Folder, StringComparison.Ordinal) ? null
             : disk == "full" ? DiskFaults.Full(path) : DiskFaults.ReadOnly(path);
 
-        var initializer = ProgressFolder.Boot(world);
+        var initializer = world.EnterGame();
         Assert.True(initializer.EnteredGame && initializer.EnteredAt < 2.5f, $"entered {initializer.EnteredGame} at {initializer.EnteredAt:0.0} s");
         Assert.Equal(Scenes.HomeUI, SceneManager.Instance.CurrentScene);
         var profile = ProfileHelper.Instance;

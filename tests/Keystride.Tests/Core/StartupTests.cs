@@ -17,10 +17,7 @@ public class StartupTests : IDisposable
 
     private GameInitializer Boot(StartupServices? services = null) => world.StartGame(services);
 
-    private void RunUntilEntered(GameInitializer initializer, float maxSeconds)
-    {
-        for (int i = 0; i < maxSeconds * 60 && !initializer.EnteredGame; i++) world.Frames(1);
-    }
+    private void RunUntilEntered(GameInitializer initializer, float maxSeconds) => world.RunUntil(() => initializer.EnteredGame, maxSeconds);
 
     [Fact]
     public void AllStepsSucceedAndTheGameIsEnteredAfterAboutOneAndAHalfSeconds()

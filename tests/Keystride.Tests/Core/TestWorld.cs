@@ -60,6 +60,24 @@ public sealed class TestWorld : IDisposable
         return GameEntry.Initializer ?? throw new InvalidOperationException("the splash screen did not open");
     }
 
+    /// <summary>
+    /// Starts the game as <see cref="StartGame"/> does and runs it until it enters its first screen, for at most
+    /// <paramref name="maxSeconds"/> of game time; the caller checks whether it did.
+    /// </summary>
+    public GameInitializer EnterGame(StartupServices? services = null, Action? replace = null, float maxSeconds = 12f)
+    {
+        var initializer = StartGame(services, replace);
+        RunUntil(() => initializer.EnteredGame, maxSeconds);
+        return initializer;
+    }
+
+    /// <summary>Runs 1/60 s frames until the condition holds, for at most <paramref name="maxSeconds"/>; whether it held.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds)
+    {
+        for (int i = 0; i < maxSeconds * 60 && !condition(); i++) Frames(1);
+        return condition();
+    }
+
     /// <summary>Puts back the process-wide switches of the game that a test may have turned.</summary>
     internal static void ResetGameStatics()
     {

@@ -24,7 +24,7 @@ public class SplashAndWelcomeTests
         var splash = (SplashScreenController)SceneNavigator.Instance!.Loaded(Scenes.SplashScreen.GetName())!;
         world.Frames(20);
         Assert.True(splash.loadingContainer!.activeSelf);
-        for (int i = 0; i < 240 && !initializer.EnteredGame; i++) world.Frames(1);
+        world.RunUntil(() => initializer.EnteredGame, 4f);
 
         Assert.Equal(first, splash.EnteredScene);
         Assert.Equal(first, SceneManager.Instance.CurrentScene);
@@ -43,7 +43,7 @@ public class SplashAndWelcomeTests
         var tagline = splash.gameObject.Find("Tagline")!.GetComponent<Label>()!;
         // Hidden until it can speak Japanese: no English word shows on the way in.
         Assert.False(tagline.enabled);
-        for (int i = 0; i < 240 && !initializer.EnteredGame; i++) world.Frames(1);
+        world.RunUntil(() => initializer.EnteredGame, 4f);
         Assert.True(tagline.enabled);
         Assert.Equal(Localization.Get("lbTagline"), tagline.text);
         Assert.Equal(Localization.Get("lbLoading"), splash.gameObject.Find("Loading/Text")!.GetComponent<Label>()!.text);
