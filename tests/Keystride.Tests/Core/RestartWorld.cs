@@ -74,15 +74,7 @@ public sealed class RestartWorld : IDisposable
     }
 
     // What a new process would have: no objects, no tables read, the settings as on disk, every switch as built.
-    private static void NewProcess()
-    {
-        Engine.Reset();
-        TestWorld.ResetGameStatics();
-        PlayerPrefs.Reload();
-        GameManager.isThemeUnlock = true;
-        GameCounters.ResetCounters();
-        ScreenServices.Reset();
-    }
+    private void NewProcess() => World.Restart();
 
     public void Frames(int count, float dt = Frame)
     {
@@ -132,11 +124,5 @@ public sealed class RestartWorld : IDisposable
         Run(1f);
     }
 
-    public void Dispose()
-    {
-        GameManager.isThemeUnlock = true;
-        GameCounters.ResetCounters();
-        ScreenServices.Reset();
-        World.Dispose();
-    }
+    public void Dispose() => World.Dispose();
 }

@@ -79,7 +79,7 @@ public sealed class TestWorld : IDisposable
     }
 
     /// <summary>Puts back the process-wide switches of the game that a test may have turned.</summary>
-    internal static void ResetGameStatics()
+    private static void ResetGameStatics()
     {
         DebugLog.printDebug = true;
         GameWiring.Reset();
@@ -100,6 +100,8 @@ public sealed class TestWorld : IDisposable
         Qelt.Utils.FileStore.ForgetUnreadable();
         Localization.LoadCsv("KEY,English\n");
         Localization.SetLanguage(Localization.Fallback);
+        GameManager.isThemeUnlock = true;
+        GameCounters.ResetCounters();
     }
 
     public string PathOf(string name) => Path.Combine(Folder, name);

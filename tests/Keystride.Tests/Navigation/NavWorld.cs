@@ -74,8 +74,6 @@ public sealed class NavWorld : IDisposable
     public void Dispose()
     {
         SceneRegistry.Clear();
-        GameCounters.ResetCounters();
         World.Dispose();
     }
-
 }

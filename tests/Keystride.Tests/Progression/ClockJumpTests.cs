@@ -16,11 +16,7 @@ public sealed class ClockJumpTests : IDisposable
     private readonly NavWorld nav = new();
     private readonly ProfileHelper profile = ProfileHelper.Instance;
 
-    public void Dispose()
-    {
-        HomeSceneController.OpenDailyRewardPopup = HomeSceneController.DefaultDailyRewardOpener;
-        nav.Dispose();
-    }
+    public void Dispose() => nav.Dispose();
 
     private ManualClock Clock => nav.World.Clock;
 

@@ -28,11 +28,7 @@ public class LanguageChoiceTests : IDisposable
         Localization.Install();
     }
 
-    public void Dispose()
-    {
-        Label.Localizer = null;
-        nav.Dispose();
-    }
+    public void Dispose() => nav.Dispose();
 
     private ChooseLanguagePopUp OpenPopup()
     {

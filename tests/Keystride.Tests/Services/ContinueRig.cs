@@ -36,7 +36,6 @@ public sealed class ContinueRig : IDisposable
         ProfileHelper.Instance.CurrentDiamond = diamonds;
         ProfileHelper.Instance.CurrentLife = 5;
         GameScreens.RegisterAll();
-
         SceneManager.Instance.Initialize();
         Ads.Start();
 
@@ -68,9 +67,5 @@ public sealed class ContinueRig : IDisposable
 
     public bool Tap(Button button) => UiDriver.Click(button.gameObject);
 
-    public void Dispose()
-    {
-        ScreenServices.Reset();
-        Ads.Dispose();
-    }
+    public void Dispose() => Ads.Dispose();
 }

@@ -22,7 +22,6 @@ public class InviteFriendTests : IDisposable
     public void Dispose()
     {
         ShareSheet.Reset();
-        InviteFriendController.FriendSource = null;
         rig.Dispose();
     }
 

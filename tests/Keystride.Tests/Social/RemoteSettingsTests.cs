@@ -18,11 +18,7 @@ public class RemoteSettingsTests : IDisposable
         GameManager.Instance.GameConfigs.adsInterval = 20f;
     }
 
-    public void Dispose()
-    {
-        SongListView.NativeAdsActive = () => false;
-        world.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     private static string Links(string adi = "45", string android = "True", string rate = "false", string banner = "FALSE", string method = "2") =>
         $"<LINKS><ADI>{adi}</ADI><ADSID>abc</ADSID><CHECK_MTD>{method}</CHECK_MTD><REWARDID>false</REWARDID>" +
