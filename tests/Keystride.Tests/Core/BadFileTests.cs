@@ -128,7 +128,7 @@ public sealed class BadFileTests : IClassFixture<ProgressFolder>, IDisposable
         switch (c.Progress)
         {
             case Progress.Saved:
-                ProgressFolder.AssertHoldsTheProgress(Json.FromJson<UserDataModel>(File.ReadAllText(world.PathOf("ymw769"))));
+                ProgressFolder.AssertHoldsTheProgress(world.SavedProfile());
                 break;
             case Progress.KeptCopy:
                 Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(kept)));

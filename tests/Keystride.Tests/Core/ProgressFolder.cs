@@ -1,7 +1,6 @@
 using Keystride.Platform;
 using ProjectConstants;
 using Qelt.Keystride;
-using Qelt.Utils;
 
 namespace Keystride.Tests.Core;
 
@@ -49,7 +48,7 @@ public sealed class ProgressFolder : IDisposable
         Engine.Current.SetPaused(true);
         Engine.Current.SetPaused(false);
         Assert.True(initializer.EnteredGame);
-        AssertHoldsTheProgress(Json.FromJson<UserDataModel>(File.ReadAllText(world.PathOf("ymw769"))));
+        AssertHoldsTheProgress(world.SavedProfile());
 
         Files = Directory.GetFiles(world.Folder).ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes);
     }

@@ -1,7 +1,6 @@
 using Keystride.Platform;
 using ProjectConstants;
 using Qelt.Keystride;
-using Qelt.Utils;
 
 namespace Keystride.Tests.Core;
 
@@ -67,7 +66,7 @@ public sealed class ReadOnlyFolderTests : IClassFixture<ProgressFolder>, IDispos
         // The folder takes writes again: the next save writes everything the run kept in memory.
         DiskFaults.OnWrite = null;
         profile.CurrentDiamond += 1;
-        var saved = Json.FromJson<UserDataModel>(File.ReadAllText(world.PathOf("ymw769")));
+        var saved = world.SavedProfile();
         Assert.Equal(ProgressFolder.Diamonds + 6, saved.diamond);
         Assert.Contains(saved.listHighscore, s => s.itemName == "minuet_in_g" && s.highestScore == 40);
         Assert.Contains(world.Lines, l => l.message.EndsWith("ymw769 is written again", StringComparison.Ordinal));

@@ -1,7 +1,6 @@
 using Keystride.Platform;
 using ProjectConstants;
 using Qelt.Keystride;
-using Qelt.Utils;
 
 namespace Keystride.Tests.Core;
 
@@ -92,7 +91,7 @@ public sealed class RestartWorld : IDisposable
     public T Screen<T>(Scenes scene) where T : ScreenController => (T)SceneNavigator.Current.Loaded(scene.GetName())!;
 
     /// <summary>The profile as it is on disk now.</summary>
-    public UserDataModel SavedProfile() => Json.FromJson<UserDataModel>(File.ReadAllText(World.PathOf("ymw769")))!;
+    public UserDataModel SavedProfile() => World.SavedProfile();
 
     /// <summary>
     /// Opens the game screen for a song carried with the game, as a song row does, and waits until the play has

@@ -106,6 +106,14 @@ public sealed class TestWorld : IDisposable
 
     public string PathOf(string name) => Path.Combine(Folder, name);
 
+    /// <summary>The player's profile as it is on disk now.</summary>
+    public UserDataModel SavedProfile()
+    {
+        string text = File.ReadAllText(PathOf("ymw769"));
+        Assert.False(string.IsNullOrEmpty(text), "the saved profile is empty");
+        return Json.FromJson<UserDataModel>(text)!;
+    }
+
     /// <summary>A new run of the game on the same data folder and clock: a fresh engine and game statics, the settings read again.</summary>
     public void Restart()
     {

@@ -133,7 +133,7 @@ public class AchievementListScreenTests : IDisposable
         Assert.True(row.claimed!.activeSelf);
         Assert.False(row.btnClaim.gameObject.activeSelf);
         // The diamonds and the claim are on disk already: a crash now cannot pay the same rewards twice.
-        var saved = Json.FromJson<UserDataModel>(File.ReadAllText(Path.Combine(nav.World.Folder, "ymw769")));
+        var saved = nav.World.SavedProfile();
         Assert.Equal(diamonds + 50, saved.diamond);
         Assert.Contains("hit100,x,x", saved.achievementUnlockedAndClaimedCSV);
 

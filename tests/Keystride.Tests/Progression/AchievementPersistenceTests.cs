@@ -1,7 +1,6 @@
 using Keystride.Platform;
 using Keystride.Tests.Core;
 using Qelt.Keystride;
-using Qelt.Utils;
 
 namespace Keystride.Tests.Progression;
 
@@ -50,7 +49,7 @@ public class AchievementPersistenceTests : IDisposable
         game.Boot();
         AchievementHelper.Instance.LogAchievement("totalNoteHit", 40);
         ProfileHelper.Instance.PushUserData(true);
-        var profile = Json.FromJson<UserDataModel>(File.ReadAllText(game.World.PathOf("ymw769")));
+        var profile = game.SavedProfile();
         profile.achievementPropertiesValueCSV = damaged;
         File.WriteAllText(game.World.PathOf("ymw769"), Json.ToJson(profile));
         game.Crash();

@@ -75,12 +75,7 @@ public sealed class ScreenRig : IDisposable
     }
 
     /// <summary>The profile as written on disk now.</summary>
-    public UserDataModel SavedProfile()
-    {
-        string? text = GameManager.Instance.LoadUserDataFromFile(out _);
-        Assert.False(string.IsNullOrEmpty(text));
-        return Json.FromJson<UserDataModel>(text!)!;
-    }
+    public UserDataModel SavedProfile() => Nav.World.SavedProfile();
 
     public void Dispose()
     {
