@@ -91,11 +91,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             frame.Mesh.Rect(x0, y0, x1, y1, Pack(color));
             return;
         }
-        Vector2 centre = new((x0 + x1) / 2f, (y0 + y1) / 2f);
-        float hw = (x1 - x0) / 2f, hh = (y1 - y0) / 2f, reach = MathF.Sqrt(hw * hw + hh * hh);
-        if (!Visible(centre.X - reach, centre.Y - reach, centre.X + reach, centre.Y + reach)) return;
         Span<Vector2> quad = stackalloc Vector2[4];
-        Turned(centre, hw, hh, rotation, quad);
+        if (!Turned(x0, y0, x1, y1, rotation, quad)) return;
         UseAtlas();
         frame.Mesh.ConvexPolygon(quad, Pack(color));
     }
@@ -189,11 +186,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (texture is not RaylibTexture t) return;
         Rect src = source ?? new Rect(0, 0, t.Width, t.Height);
         var (x0, y0, x1, y1) = WindowEdges(dest);
-        Vector2 centre = new((x0 + x1) / 2f, (y0 + y1) / 2f);
-        float hw = (x1 - x0) / 2f, hh = (y1 - y0) / 2f, reach = MathF.Sqrt(hw * hw + hh * hh);
-        if (!Visible(centre.X - reach, centre.Y - reach, centre.X + reach, centre.Y + reach)) return;
         Span<Vector2> quad = stackalloc Vector2[4];
-        Turned(centre, hw, hh, rotation, quad);
+        if (!Turned(x0, y0, x1, y1, rotation, quad)) return;
         frame.Use(t.Texture.Id, clips.Peek());
         frame.Mesh.TexturedQuad(quad, src.x, src.y, src.xMax, src.yMax, Pack(tint));
     }
@@ -327,13 +321,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return corners.AsSpan(0, canvas.Length);
     }
 
-    /// <summary>The corners of a rectangle turned <paramref name="degrees"/> counter-clockwise on the canvas about its centre.</summary>
-    private static void Turned(Vector2 centre, float hw, float hh, float degrees, Span<Vector2> quad)
+    /// <summary>
+    /// The corners of the window rectangle (x0, y0)-(x1, y1) turned <paramref name="degrees"/> counter-clockwise on
+    /// the canvas about its centre, into <paramref name="quad"/>; false, with the corners left unset, when the
+    /// rectangle cannot reach into the clip at any turn.
+    /// </summary>
+    private bool Turned(float x0, float y0, float x1, float y1, float degrees, Span<Vector2> quad)
     {
+        Vector2 centre = new((x0 + x1) / 2f, (y0 + y1) / 2f);
+        float hw = (x1 - x0) / 2f, hh = (y1 - y0) / 2f, reach = MathF.Sqrt(hw * hw + hh * hh);
+        if (!Visible(centre.X - reach, centre.Y - reach, centre.X + reach, centre.Y + reach)) return false;
         // Counter-clockwise on the canvas is clockwise-negative on the window, whose y runs down.
         float a = -degrees * MathF.PI / 180f, cos = MathF.Cos(a), sin = MathF.Sin(a);
         Vector2 P(float dx, float dy) => centre + new Vector2(cos * dx - sin * dy, sin * dx + cos * dy);
         quad[0] = P(-hw, -hh); quad[1] = P(hw, -hh); quad[2] = P(hw, hh); quad[3] = P(-hw, hh);
+        return true;
     }
 
     /// <summary>A canvas point in window pixels (origin top-left, y down).</summary>
