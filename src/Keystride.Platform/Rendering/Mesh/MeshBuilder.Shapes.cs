@@ -171,15 +171,17 @@ public sealed partial class MeshBuilder
             across = 3;
         }
         Reserve(6 * (across - 1) * n + (full ? 0 : 12 * (across - 1)));
+        // Each piece starts where the one before ended: its direction is worked out once, not again.
+        var d0 = new Vector2(MathF.Cos(a0), MathF.Sin(a0));
         for (int k = 0; k < n; k++)
         {
-            var d0 = new Vector2(MathF.Cos(a0 + k * step), MathF.Sin(a0 + k * step));
             var d1 = new Vector2(MathF.Cos(a0 + (k + 1) * step), MathF.Sin(a0 + (k + 1) * step));
             for (int r = 0; r + 1 < across; r++)
             {
                 if (radius[r] == 0f) Triangle(centre, centre + d1 * radius[r + 1], centre + d0 * radius[r + 1], colour[r], colour[r + 1], colour[r + 1]);
                 else Quad(centre + d0 * radius[r], centre + d1 * radius[r], centre + d1 * radius[r + 1], centre + d0 * radius[r + 1], colour[r], colour[r], colour[r + 1], colour[r + 1]);
             }
+            d0 = d1;
         }
         if (full) return;
         // The two cut ends fade out over a pixel beyond the end, along the ring.
