@@ -40,30 +40,23 @@ public static class AtomicFile
     /// Writes the file, or leaves it as it was when the disk refuses: false, with one warning per file until a write
     /// of it works again (<see cref="FileWriteWarnings"/>). <paramref name="what"/> names the file in the warning.
     /// </summary>
-    public static bool TryWriteAllBytes(string path, byte[] bytes, string what)
-    {
-        try
-        {
-            WriteAllBytes(path, bytes);
-            FileWriteWarnings.Succeeded(path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            FileWriteWarnings.Failed(path, what, e);
-            return false;
-        }
-    }
+    public static bool TryWriteAllBytes(string path, byte[] bytes, string what) => Attempt(path, what, () => WriteAllBytes(path, bytes));
 
     public static bool TryWriteAllText(string path, string text, string what) => TryWriteAllBytes(path, new UTF8Encoding(false).GetBytes(text), what);
 
     /// <summary>Adds a line to a log-like file (not atomic: each line stands alone); false with the same once-per-file warning.</summary>
-    public static bool TryAppendLine(string path, string line, string what)
+    public static bool TryAppendLine(string path, string line, string what) => Attempt(path, what, () =>
+    {
+        DiskFaults.BeforeWrite(path);
+        File.AppendAllText(path, line + "\n");
+    });
+
+    /// <summary>Runs a write of <paramref name="path"/>: true when it worked, false with the once-per-file warning when the disk refused it.</summary>
+    private static bool Attempt(string path, string what, Action write)
     {
         try
         {
-            DiskFaults.BeforeWrite(path);
-            File.AppendAllText(path, line + "\n");
+            write();
             FileWriteWarnings.Succeeded(path);
             return true;
         }
