@@ -65,12 +65,7 @@ public static class FileStore
             if (first) Log.Warning($"Not writing {full}: it could not be read or kept aside, so what it holds is left as it is");
             return null;
         }
-        try { if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            FileWriteWarnings.Failed(full, "the file", e);
-            return null;
-        }
+        // The atomic write makes the folder, and a folder it cannot make is a refused write like any other.
         return AtomicFile.TryWriteAllBytes(full, bytes, "the file") ? full : null;
     }
 
