@@ -19,7 +19,8 @@ public sealed class BenchScene
 {
     public const string Option = "--bench";
     public static readonly string[] Names = { "empty", "home", "songlist", "play" };
-    private const int SettleFrames = 90;
+    /// <summary>Frames a scene is left to settle, once it is up, before its frames are measured.</summary>
+    public const int SettleFrames = 90;
     // A drag of the song list: down, 60 frames of moving, up, then the list coasts before the drag back.
     private const int DragFrames = 60, CoastFrames = 30, Cycle = 2 * (DragFrames + CoastFrames);
     private const float DragStep = 14f;
@@ -32,8 +33,7 @@ public sealed class BenchScene
     private int frame;
     private bool songListAsked, playAsked;
     private readonly string? benchSong = HostOptions.Current.Get("--bench-song");
-    private TimeSpan cpuAtStart;
-    private long wallAtStart;
+    private CpuWatch cpu;
     private float dragY;
 
     private BenchScene(string name, int measured)
@@ -89,8 +89,7 @@ public sealed class BenchScene
         if (readyFrames < SettleFrames) return;
         if (readyFrames == SettleFrames)
         {
-            cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
-            wallAtStart = Stopwatch.GetTimestamp();
+            cpu = CpuWatch.Start();
             return;
         }
         frame++;
@@ -133,12 +132,10 @@ public sealed class BenchScene
     /// <summary>The figures line: what the window bench reads.</summary>
     public string Report()
     {
-        double wall = (double)(Stopwatch.GetTimestamp() - wallAtStart) / Stopwatch.Frequency;
-        double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalSeconds;
         string how = Graphics.Renderer is RaylibRenderer { Presenter: var p } r
             ? $" frames_kept {p.Kept} drawn_in_part {p.Partial} over_background {p.OverBackground} drawn_whole {p.Whole}" +
               $" vertices {r.LastFrame.vertices} draw_runs {r.LastFrame.runs}" : "";
-        return Line(name, stats, cpu / Math.Max(1e-6, wall)) + how;
+        return Line(name, stats, cpu.Cores()) + how;
     }
 
     public static string Line(string scene, FrameTimeStats stats, double cores) =>

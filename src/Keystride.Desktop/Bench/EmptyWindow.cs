@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Keystride.Platform;
 using Raylib_cs;
 
@@ -10,8 +9,6 @@ namespace Keystride.Desktop;
 /// </summary>
 public static class EmptyWindow
 {
-    private const int SettleFrames = 90;
-
     public static int Run(HostOptions options)
     {
         var (width, height) = options.WindowSize ?? (DesktopHost.WindowWidth, DesktopHost.WindowHeight);
@@ -19,15 +16,14 @@ public static class EmptyWindow
         int measured = options.Frames ?? 600;
         var pacer = new FramePacer();
         var stats = new FrameTimeStats();
-        TimeSpan cpuAtStart = default;
-        long wallAtStart = 0;
+        CpuWatch cpu = default;
         try
         {
             for (int frame = 0; stats.Count < measured && !Raylib.WindowShouldClose(); frame++)
             {
                 pacer.StartFrame();
-                if (frame > SettleFrames) stats.Add(pacer.Previous);
-                else if (frame == SettleFrames) { cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime; wallAtStart = Stopwatch.GetTimestamp(); }
+                if (frame > BenchScene.SettleFrames) stats.Add(pacer.Previous);
+                else if (frame == BenchScene.SettleFrames) cpu = CpuWatch.Start();
                 pacer.UpdateDone();
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -36,9 +32,7 @@ public static class EmptyWindow
                 pacer.SwapDone();
                 pacer.WaitForNextFrame();
             }
-            double wall = (double)(Stopwatch.GetTimestamp() - wallAtStart) / Stopwatch.Frequency;
-            double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalSeconds;
-            Console.WriteLine(BenchScene.Line("empty", stats, cpu / Math.Max(1e-6, wall)));
+            Console.WriteLine(BenchScene.Line("empty", stats, cpu.Cores()));
             return 0;
         }
         finally { Raylib.CloseWindow(); }
