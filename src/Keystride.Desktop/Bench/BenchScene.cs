@@ -18,7 +18,6 @@ namespace Keystride.Desktop;
 public sealed class BenchScene
 {
     public const string Option = "--bench";
-    public static readonly string[] Names = { "empty", "home", "songlist", "play" };
     /// <summary>Frames a scene is left to settle, once it is up, before its frames are measured.</summary>
     public const int SettleFrames = 90;
     // A drag of the song list: down, 60 frames of moving, up, then the list coasts before the drag back.

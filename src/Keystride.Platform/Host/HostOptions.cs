@@ -10,6 +10,9 @@ namespace Keystride.Platform;
 /// </summary>
 public sealed class HostOptions
 {
+    /// <summary>The scenes the window bench measures, one run of the desktop program each ("--bench SCENE").</summary>
+    public static readonly IReadOnlyList<string> BenchScenes = new[] { "empty", "home", "songlist", "play" };
+
     public static readonly IReadOnlyList<CommandLineOption> All = new CommandLineOption[]
     {
         new("--data-dir", "DIR", "where the profile, settings, logs and caches go (default ~/.local/share/Keystride)", CommandLineOption.NotEmpty),
@@ -26,7 +29,7 @@ public sealed class HostOptions
         new("--popup", "NAME", "open the popup of that scene name (RatePopUp, FeedbackPopup ...) once the first main screen shows", CommandLineOption.NotEmpty),
         new("--friends", "FILE", "fill the friend invitation list from FILE, a JSON friend list", HostFiles.NotTooLarge),
         new("--bench", "SCENE", "measure one scene for the window bench (empty, home, songlist, or play of --bench-song), --frames N of it, and print its figures",
-            v => v is "empty" or "home" or "songlist" or "play" ? null : "must be empty, home, songlist or play"),
+            v => BenchScenes.Contains(v) ? null : "must be empty, home, songlist or play"),
         new("--bench-song", "STOREID", "the song the window bench's play scene listens to, started from the home screen as a player would", CommandLineOption.NotEmpty),
         new("--help", null, "show this help and quit"),
     };

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
+using Keystride.Platform;
 using Keystride.Tools.Songs;
 
 namespace Keystride.Tools.Window;
@@ -15,8 +16,6 @@ namespace Keystride.Tools.Window;
 /// </summary>
 public sealed class WindowBenchCommand : IToolCommand
 {
-    private static readonly string[] Scenes = { "empty", "home", "songlist", "play" };
-
     public string Name => "window-bench";
     public string Summary => "frame times, CPU and memory of the real window: empty, home, song list, play [--frames 600] [--runs 1] [--window 540x960]";
 
@@ -43,7 +42,7 @@ public sealed class WindowBenchCommand : IToolCommand
         {
             string loadBefore = LoadAverage();
             var results = new List<SceneFigures>();
-            foreach (var scene in Scenes)
+            foreach (var scene in HostOptions.BenchScenes)
             {
                 var figures = new List<SceneFigures>();
                 for (int r = 0; r < runs; r++)
