@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Keystride.Tools.Images;
 using Keystride.Tools.Window;
@@ -34,7 +33,7 @@ public sealed class DesktopBadFilesTests : IDisposable
 
         // The game as it is carried, beside its data, with both Latin fonts cut in half.
         string app = Path.Combine(dir, "app");
-        Copy(Path.GetDirectoryName(Path.GetFullPath(DesktopRun.HostPath))!, app);
+        Copy(Path.GetDirectoryName(DesktopProgram.HostPath)!, app);
         Copy(FindRepoData(), Path.Combine(app, "data"));
         foreach (string font in new[] { "fontDefault.ttf", "fontDefaultBold.ttf" })
         {
@@ -60,43 +59,35 @@ public sealed class DesktopBadFilesTests : IDisposable
         File.WriteAllText(script, $"wait 5\nshot {home}\nquit\n");
 
         var run = Run(root, display.Name, Path.Combine(app, "Keystride.Desktop.dll"), "--data-dir", data, "--script", script);
+        string printed = run.Output + run.Errors;
 
-        Assert.True(run.exit == 0, $"exit code {run.exit}: {run.errors}");
-        Assert.Contains("font \"Fonts/fontDefault\" is refused", run.errors);
-        Assert.Contains("could not be saved", run.errors);
-        Assert.Contains("Open scene HomeUI", run.errors);
-        Assert.DoesNotContain("Open scene WelcomPanel", run.errors);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {printed}");
+        Assert.Contains("font \"Fonts/fontDefault\" is refused", printed);
+        Assert.Contains("could not be saved", printed);
+        Assert.Contains("Open scene HomeUI", printed);
+        Assert.DoesNotContain("Open scene WelcomPanel", printed);
         var picture = PngImage.Read(home);
         Assert.True(picture.Pixels.Distinct().Count() > 16, "the home picture is (nearly) one flat colour");
         foreach (var (file, bytes) in before) Assert.Equal(bytes, File.ReadAllBytes(file));
         Assert.Equal(before.Keys.Order(), Directory.GetFiles(data).Order());
     }
 
-    private static (int exit, string errors) Run(bool asNobody, string display, params string[] args)
+    private static DesktopRun Run(bool asNobody, string display, string host, params string[] args)
     {
-        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } d ? d : "dotnet";
-        var info = new ProcessStartInfo(asNobody ? "setpriv" : dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var info = DesktopProgram.StartInfo(display, args, host);
         if (asNobody)
-            foreach (var a in new[] { "--reuid=65534", "--regid=65534", "--clear-groups", dotnet }) info.ArgumentList.Add(a);
-        foreach (var a in args) info.ArgumentList.Add(a);
-        info.Environment.Remove("WAYLAND_DISPLAY");
-        info.Environment["DISPLAY"] = display;
+        {
+            string[] asUser = { "--reuid=65534", "--regid=65534", "--clear-groups", info.FileName };
+            for (int i = 0; i < asUser.Length; i++) info.ArgumentList.Insert(i, asUser[i]);
+            info.FileName = "setpriv";
+        }
         // A home of its own for the runtime, which "nobody" can write.
         string home = Path.Combine(Path.GetTempPath(), "keystride-badfiles-home");
         Directory.CreateDirectory(home);
         File.SetUnixFileMode(home, (UnixFileMode)0x1FF);
         info.Environment["HOME"] = home;
         info.Environment["DOTNET_CLI_HOME"] = home;
-        using var p = Process.Start(info)!;
-        var output = p.StandardOutput.ReadToEndAsync();
-        var errors = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(60)))
-        {
-            p.Kill(entireProcessTree: true);
-            Assert.Fail($"the desktop program did not end within a minute: {errors.Result}");
-        }
-        p.WaitForExit();
-        return (p.ExitCode, output.Result + errors.Result);
+        return DesktopRun.Launch(info).Finish();
     }
 
     private static string Profile()

@@ -1,34 +1,24 @@
 using System.Diagnostics;
-using System.Reflection;
 
 namespace Keystride.Tests.Desktop;
 
 /// <summary>Runs the built desktop program and collects what it printed.</summary>
 public sealed record DesktopRun(int ExitCode, string Output, string Errors)
 {
-    public static string HostPath =>
-        typeof(DesktopRun).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "DesktopHost").Value!;
-
     /// <summary>Runs the host with <paramref name="args"/>; <paramref name="display"/> null runs it with no display at all.</summary>
     public static DesktopRun Start(string? display, params string[] args) => Launch(display, args).Finish();
 
     /// <summary>Starts the host and leaves it running; <see cref="Running.Finish"/> waits for its end.</summary>
     public static Running Launch(string? display, params string[] args)
     {
-        string host = Path.GetFullPath(HostPath);
+        string host = DesktopProgram.HostPath;
         Assert.True(File.Exists(host), $"the desktop program is not built: {host}");
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } d ? d : "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(host);
-        foreach (var a in args) info.ArgumentList.Add(a);
-        info.Environment.Remove("WAYLAND_DISPLAY");
-        if (display == null) info.Environment.Remove("DISPLAY");
-        else info.Environment["DISPLAY"] = display;
+        return Launch(DesktopProgram.StartInfo(display, args, host));
+    }
 
+    /// <summary>Starts a process made from <see cref="DesktopProgram.StartInfo"/> and leaves it running.</summary>
+    public static Running Launch(ProcessStartInfo info)
+    {
         var p = Process.Start(info)!;
         return new Running(p, p.StandardOutput.ReadToEndAsync(), p.StandardError.ReadToEndAsync());
     }

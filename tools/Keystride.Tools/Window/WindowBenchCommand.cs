@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using Keystride.Platform;
 using Keystride.Tools.Songs;
 
@@ -24,7 +23,7 @@ public sealed class WindowBenchCommand : IToolCommand
         int frames = int.Parse(ToolPaths.Option(args, "--frames", "600"), CultureInfo.InvariantCulture);
         int runs = Math.Max(1, int.Parse(ToolPaths.Option(args, "--runs", "1"), CultureInfo.InvariantCulture));
         string window = ToolPaths.Option(args, "--window", "540x960");
-        string host = Path.GetFullPath(DesktopHostPath);
+        string host = DesktopProgram.HostPath;
         if (!File.Exists(host)) { Console.Error.WriteLine($"the desktop program is not built: {host}"); return 1; }
         string? song = CarriedTileLists.Densest();
         if (song == null) { Console.Error.WriteLine("no tile lists under data/songs"); return 1; }
@@ -59,24 +58,12 @@ public sealed class WindowBenchCommand : IToolCommand
         finally { own?.Dispose(); }
     }
 
-    private static string DesktopHostPath =>
-        typeof(WindowBenchCommand).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "DesktopHost").Value!;
-
     private static SceneFigures? RunScene(string host, string display, string scene, int frames, string window, string song)
     {
         string data = Path.Combine(Path.GetTempPath(), "keystride-window-bench-" + Guid.NewGuid().ToString("N"));
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } d ? d : "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(host);
-        foreach (var a in new[] { "--data-dir", data, "--bench", scene, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--window", window, "--seed", "1" })
-            info.ArgumentList.Add(a);
-        if (scene == "play") { info.ArgumentList.Add("--bench-song"); info.ArgumentList.Add(song); }
-        info.Environment.Remove("WAYLAND_DISPLAY");
-        info.Environment["DISPLAY"] = display;
+        var args = new List<string> { "--data-dir", data, "--bench", scene, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--window", window, "--seed", "1" };
+        if (scene == "play") args.AddRange(new[] { "--bench-song", song });
+        var info = DesktopProgram.StartInfo(display, args, host);
         try
         {
             using var p = Process.Start(info)!;
