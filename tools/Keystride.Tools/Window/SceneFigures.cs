@@ -1,4 +1,5 @@
 using System.Globalization;
+using Keystride.Tools.Audio;
 
 namespace Keystride.Tools.Window;
 
@@ -25,11 +26,7 @@ public sealed record SceneFigures(string Scene, double Median, double P99, doubl
     /// <summary>Each figure's median over several runs of the same scene.</summary>
     public static SceneFigures MedianOf(IReadOnlyList<SceneFigures> runs)
     {
-        double M(Func<SceneFigures, double> f)
-        {
-            var sorted = runs.Select(f).OrderBy(v => v).ToArray();
-            return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
-        }
+        double M(Func<SceneFigures, double> f) => AudioBenchCommand.Median(runs.Select(f).ToList());
         return new SceneFigures(runs[0].Scene, M(r => r.Median), M(r => r.P99), M(r => r.Worst), M(r => r.Update), M(r => r.Draw), M(r => r.Swap), M(r => r.Cores), M(r => r.PeakMiB));
     }
 }
