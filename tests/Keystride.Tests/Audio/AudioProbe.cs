@@ -49,7 +49,7 @@ internal static class AudioProbe
     public static double Energy(ReadOnlySpan<float> samples, double frequency, int sampleRate) =>
         Keystride.Tools.Audio.ToneEnergy.At(samples, frequency, sampleRate);
 
-    public static double NoteFrequency(int note) => 440.0 * Math.Pow(2, (note - 69) / 12.0);
+    public static double NoteFrequency(int note) => Keystride.Tools.Audio.ToneEnergy.NoteFrequency(note);
 
     /// <summary>The MIDI note between <paramref name="low"/> and <paramref name="high"/> whose pitch has the most energy.</summary>
     public static int LoudestNote(ReadOnlySpan<float> samples, int sampleRate, int low = 48, int high = 84)

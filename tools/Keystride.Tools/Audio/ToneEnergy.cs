@@ -15,4 +15,7 @@ public static class ToneEnergy
         }
         return s1 * s1 + s2 * s2 - coefficient * s1 * s2;
     }
+
+    /// <summary>The pitch of a MIDI note in hertz (A4, note 69, at 440 Hz).</summary>
+    public static double NoteFrequency(int note) => 440.0 * Math.Pow(2, (note - 69) / 12.0);
 }

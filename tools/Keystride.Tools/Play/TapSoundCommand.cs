@@ -133,7 +133,7 @@ public sealed class TapSoundCommand : IToolCommand
         if (note is < 0 or > 127) return 0;
         int window = (int)(sampleRate * 0.04), at = (int)(moment * sampleRate), gap = (int)(sampleRate * 0.005);
         if (at - gap - window < 0 || at + 2 * gap + window > samples.Length) return 0;
-        double f = 440.0 * Math.Pow(2, (note - 69) / 12.0), after = 0, before = 0;
+        double f = ToneEnergy.NoteFrequency(note), after = 0, before = 0;
         for (int h = 1; h <= 3; h++)
         {
             after += ToneEnergy.At(samples.AsSpan(at + 2 * gap, window), f * h, sampleRate);
