@@ -62,11 +62,7 @@ public class CarriedSongPlayTests
         Assert.Equal(target, p.Play.targetSpeed, 3);
         Assert.Equal(2f, p.Play.currentSpeed, 4);
         Assert.True(p.PlayUntil(() => p.bot.Started, 3f));
-        p.PlayFor(1.5f);
-        Assert.InRange(p.Play.currentSpeed, 2f + (target - 2f) * 0.35f, 2f + (target - 2f) * 0.55f);
-        Assert.True(p.PlayUntil(() => !p.Play.isSpeedRamping, 2.5f));
-        Assert.Equal(target, p.Play.currentSpeed, 4);
-        Assert.Equal(KeystrideGamePlay.GameState.Playing, p.Play.currentState);
+        AssertRampsUpFromTwo(p, target, halfway: 1.5f, rest: 2.5f, digits: 4);
     }
 
     [Fact]
@@ -90,10 +86,20 @@ public class CarriedSongPlayTests
         // The next tap plays on; the speed climbs only while the play goes on.
         Assert.True(p.PlayUntil(() => p.Play.currentState == KeystrideGamePlay.GameState.Playing, 1f));
         // Its steps of a tenth of a second land on frames, so the ramp takes a few frames more than its 5 s.
-        p.PlayFor(2.5f);
-        Assert.InRange(p.Play.currentSpeed, 2f + (before - 2f) * 0.35f, 2f + (before - 2f) * 0.55f);
-        Assert.True(p.PlayUntil(() => !p.Play.isSpeedRamping, 4f));
-        Assert.Equal(before, p.Play.currentSpeed, 3);
+        AssertRampsUpFromTwo(p, before, halfway: 2.5f, rest: 4f, digits: 3);
+    }
+
+    /// <summary>
+    /// A ramp from 2.0 up to <paramref name="speed"/> while the play goes on: <paramref name="halfway"/> seconds
+    /// into it the speed has come 35 to 55% of the way, and within <paramref name="rest"/> seconds more it stands at
+    /// the speed itself (to <paramref name="digits"/> decimals), the play still going.
+    /// </summary>
+    private static void AssertRampsUpFromTwo(Player p, float speed, float halfway, float rest, int digits)
+    {
+        p.PlayFor(halfway);
+        Assert.InRange(p.Play.currentSpeed, 2f + (speed - 2f) * 0.35f, 2f + (speed - 2f) * 0.55f);
+        Assert.True(p.PlayUntil(() => !p.Play.isSpeedRamping, rest));
+        Assert.Equal(speed, p.Play.currentSpeed, digits);
         Assert.Equal(KeystrideGamePlay.GameState.Playing, p.Play.currentState);
     }
 
