@@ -139,15 +139,8 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         var profile = ProfileHelper.Instance;
         if (profile.userData == null) return false;
         profile.IncreaseDataVersion();
-        try
-        {
-            return FileStore.WriteText(profile.SerializedUserData(), userDataPath, filePassword, true) != null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The profile could not be saved ({e.Message}); it is saved again at the next chance");
-            return false;
-        }
+        // The file store warns about a refused write itself, once per file.
+        return FileStore.WriteText(profile.SerializedUserData(), userDataPath, filePassword, true) != null;
     }
 
     /// <summary>The profile file's text, or null when there is none; <paramref name="status"/> tells a broken file from a missing one.</summary>
@@ -204,16 +197,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         if (!ProfileHelper.HasInstance || !ProfileHelper.Instance.IsUserDataInitialized) return;
         SaveUserData(false);
         ProfileHelper.Instance.PushUserData(true);
-        if (AchievementHelper.HasInstance && AchievementHelper.Instance.AchievementManager.IsInitialized) SaveAchievementFiles();
+        if (AchievementHelper.HasInstance && AchievementHelper.Instance.AchievementManager.IsInitialized) SaveAchievementValue();
         PlayerPrefs.Save();
-    }
-
-    private void SaveAchievementFiles()
-    {
-        try { SaveAchievementValue(); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The achievement state could not be written to its files ({e.Message}); the profile keeps it");
-        }
     }
 }

@@ -70,14 +70,7 @@ public static class AssetCacheFiles
         return index;
     }
 
-    public static void SaveIndex(AssetCacheIndex index)
-    {
-        try { FileStore.SaveJson(index, IndexFileName, FileStoreSettings.CachePassword, false); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not save the download cache index: {e.Message}");
-        }
-    }
+    public static void SaveIndex(AssetCacheIndex index) => FileStore.SaveJson(index, IndexFileName, FileStoreSettings.CachePassword, false);
 
     /// <summary>Deletes a cached file, but only one inside the cache folder.</summary>
     public static void DeleteCachedFile(string? localPath)
@@ -87,11 +80,7 @@ public static class AssetCacheFiles
             Log.Warning($"The download cache index names a file outside its folder ({localPath}); it is left alone");
             return;
         }
-        try { FileStore.DeleteFile(localPath, true); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not delete the cached file {localPath}: {e.Message}");
-        }
+        FileStore.DeleteFile(localPath, true);
     }
 
     /// <summary>A 32-bit hash that is the same for the same text in every run (FNV-1a over the UTF-16 units).</summary>

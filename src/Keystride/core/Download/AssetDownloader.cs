@@ -119,13 +119,8 @@ public class AssetDownloader : MonoSingleton<AssetDownloader>
             AssetCacheFiles.DeleteCachedFile(entry.localPath);
             return null;
         }
-        byte[]? bytes;
-        try { bytes = FileStore.ReadBytes(entry.localPath, true); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The cached file of {url} cannot be read ({e.Message}); fetching it again");
-            bytes = null;
-        }
+        // A cached file that cannot be read is warned by the file store, and fetched again.
+        byte[]? bytes = FileStore.ReadBytes(entry.localPath, true);
         if (bytes == null) return null;
         index.entries[url] = entry;
         var request = new WebRequest("file://" + entry.localPath);
@@ -152,13 +147,7 @@ public class AssetDownloader : MonoSingleton<AssetDownloader>
     /// <summary>Writes a completed download into the cache and records it in the index.</summary>
     private static void Keep(string url, int version, byte[] bytes, bool hideRealFilename)
     {
-        string? path;
-        try { path = FileStore.WriteBytes(bytes, AssetCacheFiles.RelativePath(AssetCacheFiles.CachedFileName(url, hideRealFilename)), false); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not keep the download of {url} in the cache: {e.Message}");
-            return;
-        }
+        string? path = FileStore.WriteBytes(bytes, AssetCacheFiles.RelativePath(AssetCacheFiles.CachedFileName(url, hideRealFilename)), false);
         if (path == null) return;
         index.entries[url] = new AssetCacheEntry { url = url, localPath = Path.GetFullPath(path), version = version, downloadTime = Time.UtcNow };
         AssetCacheFiles.SaveIndex(index);
