@@ -71,18 +71,10 @@ public sealed partial class ProfileHelper : MonoSingleton<ProfileHelper>
         var manager = GameManager.Instance;
         string? text = manager.LoadUserDataFromFile(out var status);
         FileStatus = status;
+        // A file that cannot be read gives no text, so a fresh profile; the file store leaves the file unwritten.
         if (status == LoadStatus.Unreadable)
-        {
             Log.Warning($"The profile {manager.userDataPath} could not be read; a fresh profile plays this run and is not saved over it");
-            DeserializeUserData(null);
-        }
-        else if (status == LoadStatus.Loaded && string.IsNullOrWhiteSpace(text))
-        {
-            // A file that is there held a player's progress: an emptied one is as broken as a damaged one.
-            Log.Error("Could not de-serialize user data... (the file is empty)");
-            StartAfterBrokenFile(manager);
-        }
-        else if (!DeserializeUserData(text)) StartAfterBrokenFile(manager);
+        if (!DeserializeUserData(text)) StartAfterBrokenFile(manager);
         isLoaded = true;
         Callbacks.InvokeSafe(callback, true);
     }
@@ -99,12 +91,13 @@ public sealed partial class ProfileHelper : MonoSingleton<ProfileHelper>
     }
 
     /// <summary>
-    /// Takes the profile from its JSON text (an empty text: a new profile); false when the text holds no saved
-    /// profile (it does not parse, or lacks a field every saved profile has).
+    /// Takes the profile from its JSON text (no text, as for a missing file: a new profile); false when the text
+    /// holds no saved profile (it is empty, does not parse, or lacks a field every saved profile has): a file that
+    /// is there held a player's progress, so an emptied one is as broken as a damaged one.
     /// </summary>
     public bool DeserializeUserData(string? text)
     {
-        if (string.IsNullOrEmpty(text))
+        if (text == null)
         {
             userData = NewUserData();
             isUserDataInitialized = true;
