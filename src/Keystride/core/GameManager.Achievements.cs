@@ -10,9 +10,6 @@ public sealed partial class GameManager
     /// <summary>Stored-settings key of the version (of the version record's "achievement") the cached tables were copied from.</summary>
     public const string AchievementCacheVersionKey = "achievementCacheVersion";
 
-    /// <summary>Whether achievement tables were loaded; without them the profile's achievement texts are left as they are.</summary>
-    public bool AchievementTablesLoaded { get; private set; }
-
     /// <summary>Reads the cached tables and the last dumps (a missing or unreadable file gives an empty text).</summary>
     public void ReadAchievementFiles()
     {
@@ -71,7 +68,6 @@ public sealed partial class GameManager
         }
         else Log.Warning("The cached achievement tables are used in place of the carried ones");
         AchievementHelper.Instance.InitializeWithCSV(achievementPropertiesText, achievementTableText);
-        AchievementTablesLoaded = true;
         Callbacks.InvokeSafe(onDone);
     }
 

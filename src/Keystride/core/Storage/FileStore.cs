@@ -78,14 +78,6 @@ public static class FileStore
         if (Resolve(path, fullPath) is { } full) lock (Unreadable) Unreadable.Add(full);
     }
 
-    /// <summary>Whether <paramref name="path"/> could not be read in this run (and so is left unwritten).</summary>
-    public static bool IsUnreadable(string? path, bool fullPath)
-    {
-        string? full = Resolve(path, fullPath);
-        if (full == null) return false;
-        lock (Unreadable) return Unreadable.Contains(full);
-    }
-
     /// <summary>Forgets the files found unreadable (a new run in the same process, tests).</summary>
     public static void ForgetUnreadable()
     {
