@@ -23,7 +23,7 @@ public static class AchievementTableCheck
         var counters = new HashSet<string>(StringComparer.Ordinal);
         CsvReader.ReadRows(propertiesCsv, (index, cells) =>
         {
-            if (index == 0 || IsBlank(cells)) return;
+            if (index == 0 || CsvReader.IsBlank(cells)) return;
             string? found = cells.Count < 2 || cells[0].Length == 0 ? "needs a name and an initial value"
                 : !AchievementTableReader.TryParseInt(cells[1], out _) ? $"\"{cells[1]}\" is not a whole number"
                 : !counters.Add(cells[0]) ? $"the counter {cells[0]} is declared twice"
@@ -35,7 +35,7 @@ public static class AchievementTableCheck
         var ids = new HashSet<string>(StringComparer.Ordinal);
         CsvReader.ReadRows(achievementsCsv, (index, cells) =>
         {
-            if (index == 0 || IsBlank(cells)) return;
+            if (index == 0 || CsvReader.IsBlank(cells)) return;
             string? found = RowProblem(cells, counters, ids, ref achievements);
             problem ??= found == null ? null : $"achievement table line {index + 1}: {found}";
         });
@@ -64,6 +64,4 @@ public static class AchievementTableCheck
         achievements++;
         return null;
     }
-
-    private static bool IsBlank(IReadOnlyList<string> cells) => cells.Count == 1 && cells[0].Trim().Length == 0;
 }

@@ -21,7 +21,7 @@ public static class AchievementTableReader
         if (string.IsNullOrEmpty(text)) return result;
         CsvReader.ReadRows(text, (index, cells) =>
         {
-            if (index == 0 || IsBlank(cells)) return;
+            if (index == 0 || CsvReader.IsBlank(cells)) return;
             var row = ParsePropertyRow(index, cells);
             if (row != null) result.Add(row);
         });
@@ -38,7 +38,7 @@ public static class AchievementTableReader
         if (string.IsNullOrEmpty(text)) return result;
         CsvReader.ReadRows(text, (index, cells) =>
         {
-            if (index == 0 || IsBlank(cells)) return;
+            if (index == 0 || CsvReader.IsBlank(cells)) return;
             result.Add(ParseAchievementRow(index, cells));
         });
         return result;
@@ -142,8 +142,6 @@ public static class AchievementTableReader
 
     internal static bool TryParseInt(string text, out int value) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
-
-    private static bool IsBlank(IReadOnlyList<string> cells) => cells.Count == 1 && cells[0].Trim().Length == 0;
 
     /// <summary>The elements of a JSON array whose elements are arrays of at least <paramref name="width"/> items.</summary>
     private static List<JsonElement[]> ArrayOfArrays(string json, int width)

@@ -47,6 +47,9 @@ public static class CsvReader
         }
     }
 
+    /// <summary>Whether a row is a blank line (one cell of spaces at most), which the game's tables skip.</summary>
+    public static bool IsBlank(IReadOnlyList<string> cells) => cells.Count == 1 && cells[0].Trim().Length == 0;
+
     public static void ReadRows(string? text, CsvRowHandler handler)
     {
         if (string.IsNullOrEmpty(text)) return;

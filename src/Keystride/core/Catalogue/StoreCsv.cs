@@ -44,7 +44,7 @@ public static class StoreCsv
                 if (missing.Count > 0) headerProblem ??= "missing columns " + string.Join(", ", missing);
                 return;
             }
-            if (headerProblem != null || IsBlank(cells)) return;
+            if (headerProblem != null || CsvReader.IsBlank(cells)) return;
             if (cells.Count != headerCells)
             {
                 Log.Warning($"Song catalogue line {row + 1} has {cells.Count} cells, not {headerCells}; the song is left out");
@@ -72,8 +72,6 @@ public static class StoreCsv
         store.listNew = fresh;
         return true;
     }
-
-    private static bool IsBlank(List<string> cells) => cells.Count == 1 && cells[0].Trim().Length == 0;
 
     private static SongDataModel? ReadSong(int line, List<string> cells, Dictionary<string, int> columns)
     {
