@@ -31,7 +31,6 @@ public sealed class AdsPopUpController : ScreenController
     /// <summary>The download of the picture under way, if any.</summary>
     public WebRequest? ImageRequest { get; private set; }
 
-
     public override void OnSetup(object? data)
     {
         if (data is AdsPopUpModel record)

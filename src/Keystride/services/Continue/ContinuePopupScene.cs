@@ -9,8 +9,6 @@ public static class ContinuePopupScene
 {
     public static readonly Vector2 ButtonSize = new(620f, UiStyle.ButtonHeight);
 
-
-
     /// <summary>The card's size before it fits its buttons; its top stays where this puts it.</summary>
     public static readonly Vector2 CardSize = new(860f, 800f);
     /// <summary>Where the buttons' own places (the offer's layout) are measured from, under the card's centre.</summary>

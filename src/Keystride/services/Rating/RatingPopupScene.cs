@@ -25,7 +25,6 @@ public static class RatingPopupScene
         root.SetActive(false);
         var popup = root.AddComponent<RatingPopUpController>();
 
-
         // The card hangs from its top edge, so growing it only moves the card up by half the growth.
         var card = Ui.Node(root, "Card", new Vector2(0f, ShortHeight / 2f));
         var shadow = Ui.Image(card, "Shadow", new Vector2(Width, ShortHeight), UiStyle.CardShadow, UiStyle.CardRadius);
