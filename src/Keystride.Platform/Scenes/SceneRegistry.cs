@@ -12,16 +12,17 @@ public static class SceneRegistry
     public static void Register(string name, Func<GameObject> build) => builders[name] = build;
 
     /// <summary>Registers a scene whose root is a new object carrying a controller of type <typeparamref name="T"/>; <paramref name="fill"/> builds the rest under it.</summary>
-    public static void Register<T>(string name, Action<T>? fill = null) where T : ScreenController, new()
+    public static void Register<T>(string name, Action<T>? fill = null) where T : ScreenController, new() =>
+        builders[name] = () => Root(name, fill);
+
+    /// <summary>A scene's root as <see cref="Register{T}"/> builds it: inactive, carrying a new controller, filled by <paramref name="fill"/>.</summary>
+    public static GameObject Root<T>(string name, Action<T>? fill = null) where T : ScreenController, new()
     {
-        builders[name] = () =>
-        {
-            var root = new GameObject(name);
-            root.SetActive(false);
-            var controller = root.AddComponent<T>();
-            fill?.Invoke(controller);
-            return root;
-        };
+        var root = new GameObject(name);
+        root.SetActive(false);
+        var controller = root.AddComponent<T>();
+        fill?.Invoke(controller);
+        return root;
     }
 
     public static bool IsRegistered(string name) => builders.ContainsKey(name);

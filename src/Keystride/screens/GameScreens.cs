@@ -46,20 +46,11 @@ public static class GameScreens
 
     private static void Screen(string name, Func<GameObject> build) => SceneRegistry.Register(name, () => With(build(), MotionClips.ForScreen));
 
-    private static void Screen<T>(string name, Action<T> fill) where T : ScreenController, new() => Screen(name, () => Root(name, fill));
+    private static void Screen<T>(string name, Action<T> fill) where T : ScreenController, new() => Screen(name, () => SceneRegistry.Root(name, fill));
 
     private static void Popup(string name, Func<GameObject> build) => SceneRegistry.Register(name, () => With(build(), MotionClips.ForPopup));
 
-    private static void Popup<T>(string name, Action<T> fill) where T : ScreenController, new() => Popup(name, () => Root(name, fill));
-
-    /// <summary>A scene's root carrying its controller, built inactive, as the registry builds typed scenes.</summary>
-    private static GameObject Root<T>(string name, Action<T> fill) where T : ScreenController, new()
-    {
-        var root = new GameObject(name);
-        root.SetActive(false);
-        fill(root.AddComponent<T>());
-        return root;
-    }
+    private static void Popup<T>(string name, Action<T> fill) where T : ScreenController, new() => Popup(name, () => SceneRegistry.Root(name, fill));
 
     private static GameObject With(GameObject root, Action<GameObject> motion)
     {
