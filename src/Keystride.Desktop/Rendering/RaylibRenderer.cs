@@ -30,10 +30,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private AtlasFont? defaultFont;
     private bool defaultFontTried, warnedNoFont;
     private Vector2[] corners = new Vector2[64];
-    private readonly ScreenPresenter presenter = new();
-    private readonly Func<uint, (int, int)> pictureSize;
+    private readonly ScreenPresenter presenter;
 
-    public RaylibRenderer() => pictureSize = id => pictures.TryGetValue(id, out var s) ? s : (1, 1);
+    public RaylibRenderer() => presenter = new ScreenPresenter(atlas, id => pictures.TryGetValue(id, out var s) ? s : (1, 1));
 
     /// <summary>The font used for text drawn with no font: "Fonts/fontDefault".</summary>
     public IFont? DefaultFont
@@ -70,7 +69,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public bool Present(bool mustDraw = false, Action? beforeSwap = null)
     {
-        if (!presenter.Present(frame, shown, atlas, pictureSize, mustDraw, beforeSwap)) return false;
+        if (!presenter.Present(frame, shown, mustDraw, beforeSwap)) return false;
         (frame, shown) = (shown, frame);
         return true;
     }

@@ -24,6 +24,8 @@ public sealed class ScreenPresenter : IDisposable
     // A background is kept as a picture only when it covers at least this many windows' worth of pixels.
     private const double LeastBackground = 1.0;
 
+    private readonly SharedAtlas atlas;
+    private readonly Func<uint, (int, int)> sizes;
     private readonly OffscreenTarget scene = new(), background = new();
     private readonly DrawList backgroundFrame = new();
     private int backgroundVertices;
@@ -32,6 +34,13 @@ public sealed class ScreenPresenter : IDisposable
     private readonly bool inPlace = GameWindow.KeepsBackBuffer;
     private bool windowValid;
     private int framesAtRest, lastWidth, lastHeight;
+
+    /// <summary>Frames are drawn from <paramref name="atlas"/> and the pictures whose sizes <paramref name="sizes"/> gives by id.</summary>
+    public ScreenPresenter(SharedAtlas atlas, Func<uint, (int, int)> sizes)
+    {
+        this.atlas = atlas;
+        this.sizes = sizes;
+    }
 
     /// <summary>Frames left on the screen as they were, and frames drawn whole, in part or over a kept background.</summary>
     public long Kept { get; private set; }
@@ -44,7 +53,7 @@ public sealed class ScreenPresenter : IDisposable
     /// <paramref name="mustDraw"/> draws and swaps even so (its picture is wanted); <paramref name="beforeSwap"/>
     /// runs when the window's back buffer holds the frame.
     /// </summary>
-    public bool Present(DrawList frame, DrawList shown, SharedAtlas atlas, Func<uint, (int, int)> sizes, bool mustDraw, Action? beforeSwap)
+    public bool Present(DrawList frame, DrawList shown, bool mustDraw, Action? beforeSwap)
     {
         float x0 = 0f, y0 = 0f, x1 = 0f, y1 = 0f;
         bool alike = anyShown && FrameDiff.Damage(frame, shown, out x0, out y0, out x1, out y1);
@@ -70,7 +79,7 @@ public sealed class ScreenPresenter : IDisposable
         if ((unchanged || small) && inPlace && windowValid)
         {
             // The window still holds the last frame: the changed box is drawn over it in place.
-            if (small) DrawBox(frame, atlas, sizes, x0, y0, x1, y1, w, h);
+            if (small) DrawBox(frame, x0, y0, x1, y1, w, h);
         }
         else if ((unchanged || small) && !inPlace && !noTargets && (scene.IsLoaded || scene.Ensure(w, h) || Refuse()))
         {
@@ -79,11 +88,11 @@ public sealed class ScreenPresenter : IDisposable
             if (!scene.Valid)
             {
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
-                MeshSubmitter.Submit(frame, atlas, sizes);
+                Submit(frame);
                 scene.Valid = true;
                 Whole++;
             }
-            else if (small) DrawBox(frame, atlas, sizes, x0, y0, x1, y1, w, h);
+            else if (small) DrawBox(frame, x0, y0, x1, y1, w, h);
             scene.End();
             scene.CopyTo(null);
         }
@@ -92,17 +101,17 @@ public sealed class ScreenPresenter : IDisposable
             // Drawn straight into the window: the kept picture of the screen no longer matches it.
             scene.Valid = false;
             windowValid = true;
-            int kept = noTargets ? 0 : KeptBackground(frame, shown, atlas, sizes, w, h);
+            int kept = noTargets ? 0 : KeptBackground(frame, shown, w, h);
             if (kept > 0)
             {
                 background.CopyTo(null);
-                MeshSubmitter.Submit(frame, atlas, sizes, from: kept);
+                Submit(frame, from: kept);
                 OverBackground++;
             }
             else
             {
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
-                MeshSubmitter.Submit(frame, atlas, sizes);
+                Submit(frame);
                 Whole++;
             }
         }
@@ -113,7 +122,7 @@ public sealed class ScreenPresenter : IDisposable
     }
 
     /// <summary>Draws the box of the frame that changed (a pixel round it for the smooth edges of what moved) over the last frame.</summary>
-    private void DrawBox(DrawList frame, SharedAtlas atlas, Func<uint, (int, int)> sizes, float x0, float y0, float x1, float y1, int w, int h)
+    private void DrawBox(DrawList frame, float x0, float y0, float x1, float y1, int w, int h)
     {
         int bx = (int)MathF.Floor(x0) - 1, by = (int)MathF.Floor(y0) - 1;
         var box = new ClipBox(bx, by, (int)MathF.Ceiling(x1) + 1 - bx, (int)MathF.Ceiling(y1) + 1 - by).Intersect(new ClipBox(0, 0, w, h));
@@ -122,7 +131,7 @@ public sealed class ScreenPresenter : IDisposable
             Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             Raylib.EndScissorMode();
-            MeshSubmitter.Submit(frame, atlas, sizes, only: box);
+            Submit(frame, only: box);
         }
         Partial++;
     }
@@ -132,7 +141,7 @@ public sealed class ScreenPresenter : IDisposable
     /// frame still starts with it, else a new one of what this frame shares with the one before when that is
     /// worth keeping; 0 for none.
     /// </summary>
-    private int KeptBackground(DrawList frame, DrawList shown, SharedAtlas atlas, Func<uint, (int, int)> sizes, int w, int h)
+    private int KeptBackground(DrawList frame, DrawList shown, int w, int h)
     {
         if (background.Valid && backgroundVertices <= frame.Mesh.Count && FrameDiff.CommonPrefix(frame, backgroundFrame) >= backgroundVertices)
             return backgroundVertices;
@@ -141,13 +150,16 @@ public sealed class ScreenPresenter : IDisposable
         if (common == 0 || frame.Mesh.Area(0, common) < LeastBackground * w * h || !(background.Ensure(w, h) || Refuse())) return 0;
         background.Begin();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        MeshSubmitter.Submit(frame, atlas, sizes, to: common);
+        Submit(frame, to: common);
         background.End();
         backgroundFrame.CopyPrefix(frame, common);
         backgroundVertices = common;
         background.Valid = true;
         return common;
     }
+
+    private void Submit(DrawList frame, int from = 0, int to = int.MaxValue, ClipBox? only = null) =>
+        MeshSubmitter.Submit(frame, atlas, sizes, from, to, only);
 
     /// <summary>The card cannot keep pictures: every frame is drawn whole from now on.</summary>
     private bool Refuse()
