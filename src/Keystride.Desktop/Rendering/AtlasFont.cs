@@ -35,9 +35,6 @@ public sealed unsafe class AtlasFont : IFont, IDisposable
     public string Name { get; }
     public int BaseSize { get; }
 
-    /// <summary>How many glyphs have been rasterised so far.</summary>
-    public int GlyphCount => glyphs.Count;
-
     /// <summary>One rasterised glyph: where it lies in the atlas (texels, without padding) and how it sits on the line.</summary>
     public readonly record struct Glyph(int X, int Y, int Width, int Height, int OffsetX, int OffsetY, int AdvanceX, bool Placed);
 

@@ -9,7 +9,4 @@ public readonly record struct FrameSample(float Total, float Update, float Draw,
 {
     /// <summary>A frame known only by its length.</summary>
     public static FrameSample OfLength(float seconds) => new(seconds, 0f, 0f, 0f);
-
-    /// <summary>The part of the frame spent waiting for the next one.</summary>
-    public float Wait => MathF.Max(0f, Total - Update - Draw - Swap);
 }

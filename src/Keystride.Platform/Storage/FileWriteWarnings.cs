@@ -26,12 +26,6 @@ public static class FileWriteWarnings
         if (was) Log.Info($"{path} is written again");
     }
 
-    /// <summary>Whether the last write of <paramref name="path"/> failed.</summary>
-    public static bool IsFailing(string path)
-    {
-        lock (Gate) return Failing.Contains(path);
-    }
-
     public static void Reset()
     {
         lock (Gate) Failing.Clear();
