@@ -6,8 +6,8 @@ namespace Keystride.Platform;
 
 /// <summary>
 /// Stored settings: ints, floats and texts by key, kept in one JSON file in the player's data folder
-/// ("settings.json"). Every change is written at once, atomically. A broken file is kept beside as
-/// "settings.json.broken" and the settings start empty, with a warning.
+/// ("settings.json"). Every change is written at once, atomically. A broken file is moved aside under a name of
+/// its own (<see cref="KeptFiles.CorruptName"/>) and the settings start from their defaults, with a warning.
 /// </summary>
 public static class PlayerPrefs
 {
