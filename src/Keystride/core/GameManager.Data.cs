@@ -26,8 +26,11 @@ public sealed partial class GameManager
     /// Reads the data file "config"; missing or unreadable: every default, the latter with a warning. A section
     /// left null, or a price, amount or speed out of range, takes its default with a warning.
     /// </summary>
-    public void LoadGameConfigDataFromLocal() =>
-        configs = GameConfigCheck.Apply(LoadCarried<GameConfigModel>("config"), "The configuration (data file \"config\")");
+    public void LoadGameConfigDataFromLocal() => configs = ReadCarriedConfig();
+
+    /// <summary>The data file "config" read and checked as <see cref="LoadGameConfigDataFromLocal"/> does, for a play opened without start-up too.</summary>
+    public static GameConfigModel ReadCarriedConfig() =>
+        GameConfigCheck.Apply(LoadCarried<GameConfigModel>("config"), "The configuration (data file \"config\")");
 
     /// <summary>Reads the data file "version"; missing or unreadable: all versions 0.</summary>
     public void LoadVersionsFromLocal() => versionsData = LoadCarried<GameVersionModel>("version");

@@ -50,13 +50,11 @@ public sealed class PlayConfig
         defaultSpeedTable = c.defaultSpeedTable,
     };
 
-    /// <summary>The rules of the configuration carried with the game ("config"); the built-in values when it cannot be read.</summary>
-    public static PlayConfig Carried()
-    {
-        var text = global::Keystride.Platform.Resources.TryLoadText("config");
-        var c = text == null ? null : Qelt.Utils.FileStore.ParseJson<GameConfigModel>(text);
-        return c == null ? new PlayConfig() : From(c);
-    }
+    /// <summary>
+    /// The rules of the configuration carried with the game ("config"), read and checked as start-up reads it, so a
+    /// play of one song refuses the same slips in the file as the game does.
+    /// </summary>
+    public static PlayConfig Carried() => From(GameManager.ReadCarriedConfig());
 }
 
 /// <summary>Services of a play that stands alone: nothing is stored or reported, nothing is locked.</summary>

@@ -46,6 +46,17 @@ public sealed class GameConfigCheckTests : IDisposable
     }
 
     [Fact]
+    public void APlayOfOneSongTakesTheCarriedConfigurationCheckedAsTheGameDoes()
+    {
+        // A diamond on every tile would otherwise drop in a play opened straight away (--play, the benches).
+        world.UseCarriedData(("config.json", "{\"diamondChance\": 2.5, \"scoreToDropDiamond\": 400}"));
+        var rules = PlayConfig.Carried();
+        Assert.Equal(0.025f, rules.diamondChance);
+        Assert.Equal(400, rules.scoreToDropDiamond);
+        Assert.True(world.Warned("diamondChance = "), string.Join("\n", world.Warnings));
+    }
+
+    [Fact]
     public void ANegativeContinuePriceNoLongerPaysDiamondsToContinue()
     {
         world.UseCarriedData(("config.json", "{\"startingPriceToContinue\": -10}"));
