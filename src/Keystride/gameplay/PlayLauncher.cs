@@ -39,22 +39,17 @@ public static class PlayLauncher
     }
 
     /// <summary>The song's catalogue entry from the carried store table, or null.</summary>
-    public static SongDataModel? FindInCatalogue(string storeID)
-    {
-        var text = Resources.TryLoadText("store");
-        if (text == null) return null;
-        var store = new StoreData();
-        if (!StoreCsv.Parse(text, store)) return null;
-        return store.songs.FirstOrDefault(s => s.storeID == storeID);
-    }
+    public static SongDataModel? FindInCatalogue(string storeID) => CarriedStore().FindSongByStoreId(storeID);
 
     /// <summary>Store ids of the catalogue's songs that carry a tile list, in catalogue order: the songs --play can open.</summary>
-    public static List<string> PlayableSongs()
+    public static List<string> PlayableSongs() =>
+        CarriedStore().songs.Select(s => s.storeID).Where(id => Resources.Exists(SongResources.TileLists + id)).ToList();
+
+    // The carried store table; an empty one when it is missing or cannot be read.
+    private static StoreData CarriedStore()
     {
-        var text = Resources.TryLoadText("store");
         var store = new StoreData();
-        if (text == null || !StoreCsv.Parse(text, store)) return new List<string>();
-        return store.songs.Select(s => s.storeID).Where(id => Resources.Exists(SongResources.TileLists + id)).ToList();
+        return Resources.TryLoadText("store") is { } text && StoreCsv.Parse(text, store) ? store : new StoreData();
     }
 
     /// <summary>The store id asked for with --play, if any.</summary>
