@@ -6,9 +6,6 @@ public sealed partial class KeystrideGamePlay
 {
     private Coroutine? buildRoutine;
 
-    /// <summary>True while a tile list is being built: nothing else may use the tiles or start a play meanwhile.</summary>
-    public bool IsBuildingTiles => buildRoutine != null;
-
     /// <summary>
     /// Gets the tile list of the level (set with <see cref="SetLevelData"/>, its note lists sorted by start time):
     /// the list kept for the song in the player's data when it was built for the song's version, else a new build
@@ -42,7 +39,7 @@ public sealed partial class KeystrideGamePlay
             onError?.Invoke("no song to build tiles for");
             return;
         }
-        if (buildRoutine != null) StopCoroutine(buildRoutine);
+        StopRoutine(ref buildRoutine);
         var built = new List<TileData>(TileListBuilder.InitialTileCapacity);
         tiles = built;
         buildRoutine = StartCoroutine(new TileListBuilder(tickPerTile).BuildTileListRoutine(levelData, built, onProgress,
@@ -51,9 +48,5 @@ public sealed partial class KeystrideGamePlay
     }
 
     /// <summary>Stops a tile build still running; its callbacks are not called.</summary>
-    public void CancelTileBuild()
-    {
-        if (buildRoutine != null) StopCoroutine(buildRoutine);
-        buildRoutine = null;
-    }
+    public void CancelTileBuild() => StopRoutine(ref buildRoutine);
 }
