@@ -31,12 +31,15 @@ public sealed class ThemeCenterOnChild : Component
     }
 
     // The selected theme's row while it may be played (a free theme, or a video theme in its time).
-    private GameObject? SelectedRow()
+    private GameObject? SelectedRow() =>
+        RowOf(GameManager.idTheme) is { } item && item.gameObject.activeSelf && (!item.adsBlock || ThemeItemView.UnlockWindowOpen)
+            ? item.gameObject : null;
+
+    /// <summary>The list's row of a theme, if the list has one.</summary>
+    public ThemeItemView? RowOf(int index)
     {
-        foreach (var row in gameObject.Children)
-            if (row.activeSelf && row.GetComponent<ThemeItemView>() is { } item && item.themeIndex == GameManager.idTheme
-                && (!item.adsBlock || ThemeItemView.UnlockWindowOpen))
-                return row;
+        foreach (var child in gameObject.Children)
+            if (child.GetComponent<ThemeItemView>() is { } row && row.themeIndex == index) return row;
         return null;
     }
 

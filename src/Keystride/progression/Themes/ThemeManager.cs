@@ -124,13 +124,7 @@ public sealed class ThemeManager : MonoSingleton<ThemeManager>, INoticeBoard
     }
 
     /// <summary>The list's row of a theme, if the list has one.</summary>
-    public ThemeItemView? RowOf(int index)
-    {
-        if (centerOnChild == null) return null;
-        foreach (var child in centerOnChild.gameObject.Children)
-            if (child.GetComponent<ThemeItemView>() is { } row && row.themeIndex == index) return row;
-        return null;
-    }
+    public ThemeItemView? RowOf(int index) => centerOnChild?.RowOf(index);
 
     public void CloseVideoPanel() => TimedNotice.HideOn(panelNoVideo);
     public void CloseNetworkPanel() => TimedNotice.HideOn(panelNoNetwork);
