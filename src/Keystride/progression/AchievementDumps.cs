@@ -15,23 +15,23 @@ public static class AchievementDumps
     public const string ExportHeader = "ID,title,description,conditions,rewards,ishidden,isactive,isunlocked,isclaimed";
     private const string Mark = "x";
 
-    /// <summary>"ID,current value", then "name,value" per counter in table order, each line ending in a line feed.</summary>
-    public static string WriteProperties(IEnumerable<AchievementPropertyData> properties)
+    /// <summary>"ID,current value", then "name,value" per counter in the order given, each line ending in a line feed.</summary>
+    public static string WriteProperties(IEnumerable<(string name, int value)> values)
     {
         var text = new StringBuilder(1000).Append(PropertyHeader).Append('\n');
-        foreach (var p in properties)
-            text.Append(p.name).Append(',').Append(p.currentValue.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        foreach (var (name, value) in values)
+            text.Append(name).Append(',').Append(value.ToString(CultureInfo.InvariantCulture)).Append('\n');
         return text.ToString();
     }
 
     /// <summary>"ID,isunlocked,isclaimed", then "id,x," / "id,,x" / "id,x,x" for each unlocked or claimed achievement.</summary>
-    public static string WriteStates(IEnumerable<AchievementData> achievements)
+    public static string WriteStates(IEnumerable<(string id, bool unlocked, bool claimed)> states)
     {
         var text = new StringBuilder(1000).Append(StateHeader).Append('\n');
-        foreach (var a in achievements)
+        foreach (var (id, unlocked, claimed) in states)
         {
-            if (!a.isUnlocked && !a.isClaimed) continue;
-            text.Append(a.id).Append(',').Append(a.isUnlocked ? Mark : "").Append(',').Append(a.isClaimed ? Mark : "").Append('\n');
+            if (!unlocked && !claimed) continue;
+            text.Append(id).Append(',').Append(unlocked ? Mark : "").Append(',').Append(claimed ? Mark : "").Append('\n');
         }
         return text.ToString();
     }

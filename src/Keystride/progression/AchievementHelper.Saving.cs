@@ -21,7 +21,7 @@ public sealed partial class AchievementHelper
         {
             var all = AchievementManager.GetAllPropertyData();
             if (all == null) { Log.Warning("All properties data return as null!"); return null; }
-            string text = AchievementDumps.WriteProperties(all) + string.Concat(unknownValues.Select(v => $"{v.name},{v.value}\n"));
+            string text = AchievementDumps.WriteProperties(all.Select(p => (p.name, p.currentValue)).Concat(unknownValues));
             IsDataChanged = false;
             return text;
         }
@@ -39,8 +39,7 @@ public sealed partial class AchievementHelper
         {
             var all = AchievementManager.GetAllAchievementData();
             if (all == null) { Log.Warning("All achievements data return as null!"); return null; }
-            return AchievementDumps.WriteStates(all)
-                + string.Concat(unknownStates.Select(a => $"{a.id},{(a.unlocked ? "x" : "")},{(a.claimed ? "x" : "")}\n"));
+            return AchievementDumps.WriteStates(all.Select(a => (a.id, a.isUnlocked, a.isClaimed)).Concat(unknownStates));
         }
         catch (Exception e) when (e is InvalidOperationException or NullReferenceException or KeyNotFoundException)
         {
