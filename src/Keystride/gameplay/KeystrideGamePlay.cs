@@ -288,8 +288,7 @@ public sealed partial class KeystrideGamePlay : Component
     /// <summary>The player paused the play: state Paused and the sound held, until <see cref="ResumeByPlayer"/>.</summary>
     public void PauseByPlayer()
     {
-        if (currentState != GameState.Paused) stateBeforePause = currentState;
-        currentState = GameState.Paused;
+        EnterPause();
         HoldSound(true);
     }
 
@@ -299,6 +298,13 @@ public sealed partial class KeystrideGamePlay : Component
         if (currentState != GameState.Paused) return;
         HoldSound(false);
         ContinueGame(true);
+    }
+
+    // Both pauses, the player's and the app's, remember what the play was doing when it stopped.
+    private void EnterPause()
+    {
+        if (currentState != GameState.Paused) stateBeforePause = currentState;
+        currentState = GameState.Paused;
     }
 
     private void HoldSound(bool held)
@@ -311,16 +317,17 @@ public sealed partial class KeystrideGamePlay : Component
     /// <summary>
     /// The app went to the background: the play pauses. Coming back, a play that was going on waits in Continue
     /// for a tap; any other state (waiting for the start tile, game over, listen mode) is restored as it was.
+    /// Coming back ends a pause the player made as well, so its sound is given back too.
     /// </summary>
     public override void OnApplicationPause(bool paused)
     {
         if (paused)
         {
-            if (currentState != GameState.Paused) stateBeforePause = currentState;
-            currentState = GameState.Paused;
+            EnterPause();
             return;
         }
         if (currentState != GameState.Paused) return;
+        HoldSound(false);
         if (stateBeforePause is GameState.Playing or GameState.Continue) ContinueGame(true);
         else currentState = stateBeforePause;
     }

@@ -198,6 +198,22 @@ public class ColumnKeyAndPauseTests
     }
 
     [Fact]
+    public void AnAppThatComesBackFromTheBackgroundEndsThePlayersPauseAndItsNextPauseHoldsTheSoundAgain()
+    {
+        var h = Started(PlayHarness.Song(60));
+        PressKey(h.Lowest().column);
+        Escape();
+        h.Play.OnApplicationPause(true);
+        h.Play.OnApplicationPause(false);
+        Assert.False(h.sound.Paused);
+        Idle(h, 0.6f);
+        Assert.Equal(KeystrideGamePlay.GameState.Continue, h.Play.currentState);
+        Escape();
+        Assert.Equal(KeystrideGamePlay.GameState.Paused, h.Play.currentState);
+        Assert.True(h.sound.Paused);
+    }
+
+    [Fact]
     public void EscapeOutsideAPlayLeavesItAlone()
     {
         var h = new PlayHarness();
