@@ -93,9 +93,7 @@ public sealed partial class InGameUIController
         yield return new WaitForSeconds(0.4f);
         if (activeNotes.Count > 1 && noteCamera != null)
         {
-            NoteSimple culprit = activeNotes[0];
-            foreach (var n in activeNotes)
-                if (n.IsClickable()) { culprit = n; break; }
+            NoteSimple culprit = activeNotes[Math.Max(0, LowestPressableIndex())];
             culprit.ResetClickable();
             float down = (GetBottomPosition().Y - culprit.FieldPosition.Y) * scale;
             MoveCameraDown(down);

@@ -112,9 +112,7 @@ public sealed partial class InGameUIController
     /// </summary>
     public bool CanPressNote(NoteSimple note)
     {
-        int k = -1;
-        for (int i = 0; i < activeNotes.Count; i++)
-            if (activeNotes[i].IsClickable()) { k = i; break; }
+        int k = LowestPressableIndex();
         if (k < 0) return false;
         var first = activeNotes[k];
         if (first == note) return true;
@@ -186,9 +184,16 @@ public sealed partial class InGameUIController
     public NoteSimple? NextNoteToPlay()
     {
         if (startObj != null && startObj.gameObject.activeInHierarchy && startObj.IsClickable()) return startObj;
+        int k = LowestPressableIndex();
+        return k < 0 ? null : activeNotes[k];
+    }
+
+    /// <summary>Where the lowest tile still pressable stands in <see cref="activeNotes"/>; -1 when none is.</summary>
+    private int LowestPressableIndex()
+    {
         for (int i = 0; i < activeNotes.Count; i++)
-            if (activeNotes[i].IsClickable()) return activeNotes[i];
-        return null;
+            if (activeNotes[i].IsClickable()) return i;
+        return -1;
     }
 
     /// <summary>
