@@ -24,10 +24,8 @@ public static class AchievementTableCheck
         CsvReader.ReadRows(propertiesCsv, (index, cells) =>
         {
             if (index == 0 || CsvReader.IsBlank(cells)) return;
-            string? found = cells.Count < 2 || cells[0].Length == 0 ? "needs a name and an initial value"
-                : !AchievementTableReader.TryParseInt(cells[1], out _) ? $"\"{cells[1]}\" is not a whole number"
-                : !counters.Add(cells[0]) ? $"the counter {cells[0]} is declared twice"
-                : null;
+            string? found = AchievementTableReader.PropertyRowProblem(cells, out _)
+                ?? (counters.Add(cells[0]) ? null : $"the counter {cells[0]} is declared twice");
             problem ??= found == null ? null : $"counter table line {index + 1}: {found}";
         });
 
@@ -47,8 +45,7 @@ public static class AchievementTableCheck
 
     private static string? RowProblem(List<string> cells, HashSet<string> counters, HashSet<string> ids, ref int achievements)
     {
-        if (cells.Count < AchievementTableReader.AchievementCells || cells[0].Length == 0)
-            return $"needs an id and {AchievementTableReader.AchievementCells} cells, has {cells.Count}";
+        if (AchievementTableReader.AchievementRowCellsProblem(cells) is { } cut) return cut;
         if (!ids.Add(cells[0])) return $"the id {cells[0]} is used twice";
         var data = AchievementTableReader.TryCreateAchievementModel(cells[0], cells[1], cells[2], cells[3], cells[4], cells[5],
             cells[6].Length > 0, cells[7].Length > 0, null, out string? problem);

@@ -46,24 +46,31 @@ public static class AchievementTableReader
 
     public static AchievementPropertyData? ParsePropertyRow(int index, IReadOnlyList<string> cells)
     {
-        if (cells.Count < 2 || cells[0].Length == 0)
+        if (PropertyRowProblem(cells, out int initial) is { } problem)
         {
-            Log.Warning($"achievementProperties line {index + 1}: needs a name and an initial value, row skipped");
-            return null;
-        }
-        if (!TryParseInt(cells[1], out int initial))
-        {
-            Log.Warning($"achievementProperties line {index + 1}: initial value \"{cells[1]}\" of {cells[0]} is not a whole number, row skipped");
+            Log.Warning($"achievementProperties line {index + 1}: {problem}, row skipped");
             return null;
         }
         return CreatePropertyModel(cells[0], initial, cells.Count >= 3 ? cells[2] : "");
     }
 
+    /// <summary>What keeps a counter row from being read (null when nothing does), and its initial value.</summary>
+    public static string? PropertyRowProblem(IReadOnlyList<string> cells, out int initial)
+    {
+        initial = 0;
+        if (cells.Count < 2 || cells[0].Length == 0) return "needs a name and an initial value";
+        return TryParseInt(cells[1], out initial) ? null : $"initial value \"{cells[1]}\" of {cells[0]} is not a whole number";
+    }
+
+    /// <summary>Null when an achievement row has its id and every cell up to the hidden mark, else what it lacks.</summary>
+    public static string? AchievementRowCellsProblem(IReadOnlyList<string> cells) =>
+        cells.Count < AchievementCells || cells[0].Length == 0 ? $"needs an id and {AchievementCells} cells, has {cells.Count}" : null;
+
     public static AchievementData? ParseAchievementRow(int index, IReadOnlyList<string> cells)
     {
-        if (cells.Count < AchievementCells || cells[0].Length == 0)
+        if (AchievementRowCellsProblem(cells) is { } problem)
         {
-            Log.Warning($"achievement line {index + 1}: needs an id and {AchievementCells} cells, has {cells.Count}; row skipped");
+            Log.Warning($"achievement line {index + 1}: {problem}; row skipped");
             return null;
         }
         return CreateAchievementModel(cells[0], cells[1], cells[2], cells[3], cells[4], cells[5],
