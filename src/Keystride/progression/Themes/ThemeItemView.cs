@@ -50,9 +50,10 @@ public sealed class ThemeItemView : Component
     {
         if (isThisThemeUnlock) { ShowUnlockedButtons(); return; }
         if (!adsBlock) return;
+        // Only the selected theme comes out of the check unlocked, and only while its time runs.
         CheckThemeLock();
-        if (!UnlockWindowOpen && !isThisThemeUnlock) ShowLockedButtons();
-        else if (isThisThemeUnlock && themeIndex == GameManager.idTheme) ShowUnlockedButtons();
+        if (isThisThemeUnlock) ShowUnlockedButtons();
+        else if (!UnlockWindowOpen) ShowLockedButtons();
     }
 
     private void ShowUnlockedButtons()
