@@ -1,4 +1,3 @@
-using System.Collections;
 using Keystride.Platform;
 using Qelt.Utils;
 
@@ -11,8 +10,6 @@ namespace Qelt.Keystride;
 /// </summary>
 public sealed class ThemeManager : MonoSingleton<ThemeManager>, INoticeBoard
 {
-    public const float NoticeSeconds = TimedNotice.Seconds;
-
     /// <summary>The tile pictures of the theme: the colours the tiles, long tiles and start tile are painted in.</summary>
     public TileLook tile = TileLook.Default;
     /// <summary>The start tile.</summary>
