@@ -15,7 +15,6 @@ namespace Qelt.Keystride;
 public sealed partial class MainMenuController : ScreenController, INoticeBoard
 {
     public const float HideMenuDelay = 1f;
-    public const float NoticeSeconds = TimedNotice.Seconds;
 
     // Set by the scene builder.
     public GameObject? liveBG;

@@ -14,8 +14,6 @@ public sealed class ContinuePopUpController : ScreenController
 {
     public const float CountdownSeconds = 10f;
     public const float CountdownStep = 1f;
-    /// <summary>Seconds a notice (no video, no connection) stays up.</summary>
-    public const float NoticeSeconds = TimedNotice.Seconds;
     public static readonly Vector2 VideoWithDiamondAt = new(0f, -12f);
     public static readonly Vector2 DiamondWithVideoAt = new(0f, -180f);
     public static readonly Vector2 AloneAt = new(0f, -76f);
