@@ -18,6 +18,15 @@ public static class ScreenText
         return Follow(StyledUi.Text(parent, name, Get(key, english), fontSize, size, color, bold), key);
     }
 
+    /// <summary>A chunky button whose caption shows a key's text and follows a change of language (English without a table).</summary>
+    public static Button KeyedButton(GameObject parent, string name, string key, string english, ButtonTheme theme, System.Numerics.Vector2 size,
+        Action? onClick = null, IconKind? icon = null, float fontSize = UiStyle.SizeButton)
+    {
+        var button = StyledUi.ChunkyButton(parent, name, Get(key, english), theme, size, onClick, icon, fontSize);
+        Follow(button.gameObject, "Face/Label", key);
+        return button;
+    }
+
     /// <summary>Makes a label follow a change of language with a key's text, when the table knows the key (else it keeps its text).</summary>
     public static Label Follow(Label label, string key)
     {

@@ -45,11 +45,10 @@ public static class AchievementRowLook
         view.imgOverlay = BuildOverlay(root, disc.gameObject.localPosition);
         view.rewardDetail = BuildReward(root);
 
-        var claim = StyledUi.ChunkyButton(root, "Claim", ScreenText.Get("lbClaim", "Claim"), UiStyle.Play, new Vector2(210f, 86f),
+        var claim = ScreenText.KeyedButton(root, "Claim", "lbClaim", "Claim", UiStyle.Play, new Vector2(210f, 86f),
             view.OnClaimButtonClicked, fontSize: 44f);
         claim.gameObject.localPosition = new Vector2(RightX, -40f);
         // The caption follows a change of language like every keyed text.
-        ScreenText.Follow(claim.gameObject, "Face/Label", "lbClaim");
         view.btnClaim = claim;
 
         view.claimed = Mark(root, "Claimed", "lbClaimed", "Claimed", UiStyle.CardInkSoft, new Vector2(RightX, -44f), 210f);

@@ -95,9 +95,8 @@ public static class DailyRewardScene
 
     private static Button ClaimButton(GameObject node, DailyRewardItemView item, Vector2 size, bool wide)
     {
-        var button = StyledUi.ChunkyButton(node, "Claim", ScreenText.Get("lbClaim", "Claim"), UiStyle.Play,
+        var button = ScreenText.KeyedButton(node, "Claim", "lbClaim", "Claim", UiStyle.Play,
             wide ? new Vector2(300f, 110f) : new Vector2(232f, 96f), item.Claim, fontSize: 46f);
-        ScreenText.Follow(button.gameObject, "Face/Label", "lbClaim");
         button.gameObject.localPosition = wide ? new Vector2(-size.X / 2f + 150f, -60f) : new Vector2(0f, -size.Y / 2f + 56f);
         return button;
     }

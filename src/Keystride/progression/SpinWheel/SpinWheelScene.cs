@@ -26,10 +26,9 @@ public static class SpinWheelScene
         var spin = Ui.Node(face, "SpinPanel");
         manager.SpinPanel = spin;
         WheelBuilder.Build(spin, WheelCentre, manager);
-        manager.btnSpinFree = StyledUi.ChunkyButton(spin, "FreeSpin", ScreenText.Get("lbFreeSpin", "Free spin"), UiStyle.Play,
+        manager.btnSpinFree = ScreenText.KeyedButton(spin, "FreeSpin", "lbFreeSpin", "Free spin", UiStyle.Play,
             ButtonSize, manager.OnClickFreeSpin);
         manager.btnSpinFree.gameObject.localPosition = new Vector2(0f, ButtonY);
-        ScreenText.Follow(manager.btnSpinFree.gameObject, "Face/Label", "lbFreeSpin");
         manager.btnSpinAds = VideoButton(spin, manager);
 
         manager.RewardPanel = BuildRewardPanel(face, manager);
@@ -62,9 +61,8 @@ public static class SpinWheelScene
         manager.HeartIcon = heart.gameObject;
         manager.RewardNumber = PopupFrame.Text(panel, "Amount", "", 140f, new Vector2(700f, 170f));
         manager.RewardNumber.gameObject.localPosition = new Vector2(0f, -180f);
-        var claim = StyledUi.ChunkyButton(panel, "Claim", ScreenText.Get("lbClaim", "Claim"), UiStyle.Play, ButtonSize, manager.OnClaimClicked);
+        var claim = ScreenText.KeyedButton(panel, "Claim", "lbClaim", "Claim", UiStyle.Play, ButtonSize, manager.OnClaimClicked);
         claim.gameObject.localPosition = new Vector2(0f, ButtonY + 40f);
-        ScreenText.Follow(claim.gameObject, "Face/Label", "lbClaim");
         panel.SetActive(false);
         return panel;
     }

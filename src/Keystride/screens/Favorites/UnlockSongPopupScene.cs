@@ -41,9 +41,8 @@ public static class UnlockSongPopupScene
             popup.listSongItems.Add(row);
         }
 
-        var later = StyledUi.ChunkyButton(face, "Later", ScreenText.Get("lbLater", "Later"), UiStyle.Blue, new Vector2(420f, 140f), popup.ClosePopup);
+        var later = ScreenText.KeyedButton(face, "Later", "lbLater", "Later", UiStyle.Blue, new Vector2(420f, 140f), popup.ClosePopup);
         later.gameObject.localPosition = new Vector2(0f, -500f);
-        ScreenText.Follow(later.gameObject, "Face/Label", "lbLater");
     }
 
     public static UnlockSongItemView BuildRow(GameObject parent)

@@ -83,10 +83,9 @@ public static class MainGameScene
         game.progressbar = fill;
         game.progressTrack = track.gameObject;
 
-        var back = StyledUi.ChunkyButton(loader, "Back", ScreenText.Get("lbSongs", "Songs"), UiStyle.Blue,
+        var back = ScreenText.KeyedButton(loader, "Back", "lbSongs", "Songs", UiStyle.Blue,
             new Vector2(400f, UiStyle.ButtonHeight), game.OnHomeButtonClicked, IconKind.Back);
         back.gameObject.localPosition = new Vector2(0f, -560f);
-        ScreenText.Follow(back.gameObject, "Face/Label", "lbSongs");
         game.backButton = back.gameObject;
     }
 }

@@ -129,14 +129,12 @@ public static class ThemeBannerScene
         badge.gameObject.localPosition = Vector2.Zero;
         item.btnSelected = selected;
 
-        var select = StyledUi.ChunkyButton(content, "Select", ScreenText.Get("lbSelect", "Select"), UiStyle.Blue, buttonSize, item.SelectTheme, fontSize: 38f);
+        var select = ScreenText.KeyedButton(content, "Select", "lbSelect", "Select", UiStyle.Blue, buttonSize, item.SelectTheme, fontSize: 38f);
         select.gameObject.localPosition = at;
-        ScreenText.Follow(select.gameObject, "Face/Label", "lbSelect");
         item.btnSelect = select.gameObject;
 
-        var ads = StyledUi.ChunkyButton(content, "Video", ScreenText.Get("lbThemeTry", "Try 10 min"), UiStyle.Orange, buttonSize, item.ChangeTheme, fontSize: 32f);
+        var ads = ScreenText.KeyedButton(content, "Video", "lbThemeTry", "Try 10 min", UiStyle.Orange, buttonSize, item.ChangeTheme, fontSize: 32f);
         ads.gameObject.localPosition = at;
-        ScreenText.Follow(ads.gameObject, "Face/Label", "lbThemeTry");
         item.btnAds = ads.gameObject;
 
         bool free = !item.adsBlock;

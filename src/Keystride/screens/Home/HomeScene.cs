@@ -68,10 +68,9 @@ public static class HomeScene
         item.lbAuthor.alignment = TextAlign.Left;
         item.lbAuthor.gameObject.localPosition = new Vector2(left + width / 2f, -52f);
 
-        var replay = StyledUi.ChunkyButton(node, "Replay", ScreenText.Get("lbPlay", "Play"), UiStyle.Play, new Vector2(290f, 140f),
+        var replay = ScreenText.KeyedButton(node, "Replay", "lbPlay", "Play", UiStyle.Play, new Vector2(290f, 140f),
             home.ReplayLastSong, IconKind.Play);
         replay.gameObject.localPosition = new Vector2(340f, 0f);
-        ScreenText.Follow(replay.gameObject, "Face/Label", "lbPlay");
         item.replayButton = replay.gameObject;
         BuildLastLocked(node, item, home);
         return item;

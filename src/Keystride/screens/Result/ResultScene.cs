@@ -40,15 +40,12 @@ public static class ResultScene
 
         var buttons = Ui.Node(root, "Buttons", new Vector2(0f, -Screen.CanvasHeight / 2f));
         var size = new Vector2(400f, UiStyle.ButtonHeight);
-        result.homeBtn = StyledUi.ChunkyButton(buttons, "Home", ScreenText.Get("lbSongs", "Songs"), UiStyle.Blue, size,
+        result.homeBtn = ScreenText.KeyedButton(buttons, "Home", "lbSongs", "Songs", UiStyle.Blue, size,
             result.Menu, IconKind.MusicNote).gameObject;
-        result.RetryBtn = StyledUi.ChunkyButton(buttons, "Replay", ScreenText.Get("lbReplay", "Replay"), UiStyle.Play, size,
+        result.RetryBtn = ScreenText.KeyedButton(buttons, "Replay", "lbReplay", "Replay", UiStyle.Play, size,
             result.Replay, IconKind.Play).gameObject;
-        result.RetryBtnVideo = StyledUi.ChunkyButton(buttons, "ReplayVideo", ScreenText.Get("lbReplay", "Replay"), UiStyle.Violet, size,
+        result.RetryBtnVideo = ScreenText.KeyedButton(buttons, "ReplayVideo", "lbReplay", "Replay", UiStyle.Violet, size,
             result.ReplayByVideo, IconKind.Play).gameObject;
-        ScreenText.Follow(result.homeBtn, "Face/Label", "lbSongs");
-        ScreenText.Follow(result.RetryBtn, "Face/Label", "lbReplay");
-        ScreenText.Follow(result.RetryBtnVideo, "Face/Label", "lbReplay");
         var tag = Ui.Image(result.RetryBtnVideo, "VideoTag", new Vector2(130f, 56f), UiStyle.Gold, 28f);
         tag.gameObject.localPosition = new Vector2(150f, 80f);
         ScreenText.Keyed(tag.gameObject, "Text", "lbVideoTag", "VIDEO", 32f, new Vector2(120f, 50f), UiStyle.CardInk);

@@ -57,9 +57,8 @@ public static class WelcomeScene
         BuildTileHint(hint);
         panel.pcAlpha = hint.AddComponent(new TweenAlpha { from = 0f, to = 1f, duration = 0.4f });
 
-        var play = StyledUi.ChunkyButton(card, "Play", ScreenText.Get("lbPlay", "Play"), UiStyle.Play, new Vector2(600f, 170f),
+        var play = ScreenText.KeyedButton(card, "Play", "lbPlay", "Play", UiStyle.Play, new Vector2(600f, 170f),
             panel.PlaySong, IconKind.Play, 70f);
-        ScreenText.Follow(play.gameObject, "Face/Label", "lbPlay");
         play.gameObject.localPosition = new Vector2(0f, -520f);
 
         var animator = card.AddComponent<TriggerAnimator>();

@@ -94,8 +94,7 @@ public sealed class AdsPopUpController : ScreenController
         lbMessage = ScreenText.Keyed(face, "Message", DefaultMessageKey, DefaultMessage, UiStyle.SizeHeading, new Vector2(800f, 130f), UiStyle.CardInk);
         lbMessage.gameObject.localPosition = new Vector2(0f, -340f);
         lbMessage.wrap = true;
-        var open = StyledUi.ChunkyButton(face, "OpenButton", ScreenText.Get("lbOpen", "Open"), UiStyle.Play, new Vector2(520f, UiStyle.ButtonHeight), OnAdsClicked);
-        ScreenText.Follow(open.gameObject, "Face/Label", "lbOpen");
+        var open = ScreenText.KeyedButton(face, "OpenButton", "lbOpen", "Open", UiStyle.Play, new Vector2(520f, UiStyle.ButtonHeight), OnAdsClicked);
         open.gameObject.localPosition = new Vector2(0f, -510f);
         var close = StyledUi.RoundButton(gameObject, "CloseButton", IconKind.Close, UiStyle.Red, 120f, OnCloseClicked);
         close.gameObject.localPosition = new Vector2(410f, 600f);

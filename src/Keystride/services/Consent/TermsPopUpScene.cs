@@ -42,24 +42,20 @@ public static class TermsPopUpScene
         question.gameObject.localPosition = new Vector2(0f, 90f);
 
         var links = Ui.Node(face, "Links", new Vector2(0f, -210f));
-        var pp = StyledUi.ChunkyButton(links, "PrivacyButton", ScreenText.Get("privacyPolicy", "Privacy policy"), UiStyle.Violet,
+        var pp = ScreenText.KeyedButton(links, "PrivacyButton", "privacyPolicy", "Privacy policy", UiStyle.Violet,
             new Vector2(380f, 104f), popup.PPButtonPressed, fontSize: UiStyle.SizeSmall);
         pp.gameObject.localPosition = new Vector2(-200f, 0f);
-        var tos = StyledUi.ChunkyButton(links, "TermsButton", ScreenText.Get("termsOfService", "Terms of service"), UiStyle.Violet,
+        var tos = ScreenText.KeyedButton(links, "TermsButton", "termsOfService", "Terms of service", UiStyle.Violet,
             new Vector2(380f, 104f), popup.TOSButtonPressed, fontSize: UiStyle.SizeSmall);
         tos.gameObject.localPosition = new Vector2(200f, 0f);
-        ScreenText.Follow(pp.gameObject, "Face/Label", "privacyPolicy");
-        ScreenText.Follow(tos.gameObject, "Face/Label", "termsOfService");
 
         var answers = Ui.Node(face, "Answers", new Vector2(0f, -420f));
-        var no = StyledUi.ChunkyButton(answers, "NoButton", ScreenText.Get("termsNo", "No, thanks"), UiStyle.Blue,
+        var no = ScreenText.KeyedButton(answers, "NoButton", "termsNo", "No, thanks", UiStyle.Blue,
             new Vector2(380f, UiStyle.ButtonHeight), popup.NoButtonPressed);
         no.gameObject.localPosition = new Vector2(-200f, 0f);
-        var yes = StyledUi.ChunkyButton(answers, "YesButton", ScreenText.Get("termsYes", "I agree"), UiStyle.Play,
+        var yes = ScreenText.KeyedButton(answers, "YesButton", "termsYes", "I agree", UiStyle.Play,
             new Vector2(380f, UiStyle.ButtonHeight), popup.YesButtonPressed);
         yes.gameObject.localPosition = new Vector2(200f, 0f);
-        ScreenText.Follow(no.gameObject, "Face/Label", "termsNo");
-        ScreenText.Follow(yes.gameObject, "Face/Label", "termsYes");
         return page;
     }
 
@@ -71,10 +67,9 @@ public static class TermsPopUpScene
         var page = face.Parent!;
         page.name = name;
         LegalTexts.Block(face, "Part1", text, new Vector2(800f, 400f), new Vector2(0f, 290f));
-        var button = StyledUi.ChunkyButton(face, "BackButton", ScreenText.Get("lbBack", "Back"), UiStyle.Violet,
+        var button = ScreenText.KeyedButton(face, "BackButton", "lbBack", "Back", UiStyle.Violet,
             new Vector2(420f, UiStyle.ButtonHeight), back, IconKind.Back);
         button.gameObject.localPosition = new Vector2(0f, -480f);
-        ScreenText.Follow(button.gameObject, "Face/Label", "lbBack");
         page.SetActive(false);
         return page;
     }

@@ -33,12 +33,10 @@ public static class ContinuePopupScene
         var buttons = Ui.Node(face, "Buttons", new Vector2(0f, ButtonsY));
         popup.continueByDiamond = StyledUi.ChunkyButton(buttons, "ContinueByDiamond", "x 0", UiStyle.Blue, ButtonSize, popup.ContinueGame, IconKind.Diamond);
         popup.lbPriceToContinue = popup.continueByDiamond.gameObject.Find("Face/Label")!.GetComponent<Label>()!;
-        popup.continueByVideo = StyledUi.ChunkyButton(buttons, "ContinueByVideo", ScreenText.Get("lbWatchVideo", "Watch video"), UiStyle.Play,
+        popup.continueByVideo = ScreenText.KeyedButton(buttons, "ContinueByVideo", "lbWatchVideo", "Watch video", UiStyle.Play,
             ButtonSize, popup.OnContinueByVideoClicked, IconKind.Play);
-        ScreenText.Follow(popup.continueByVideo.gameObject, "Face/Label", "lbWatchVideo");
-        popup.continueFree = StyledUi.ChunkyButton(buttons, "ContinueFree", ScreenText.Get("lbContinueFree", "Continue free"), UiStyle.Play,
+        popup.continueFree = ScreenText.KeyedButton(buttons, "ContinueFree", "lbContinueFree", "Continue free", UiStyle.Play,
             ButtonSize, popup.ContinueFree, IconKind.Play);
-        ScreenText.Follow(popup.continueFree.gameObject, "Face/Label", "lbContinueFree");
         popup.continueFree.gameObject.localPosition = ContinuePopUpController.AloneAt;
 
         // The notices show over the question while they are up.

@@ -28,14 +28,12 @@ public static class InviteFriendScene
         search.onChange.AddListener(screen.OnSearchChange);
         screen.inputSearch = search;
 
-        var all = StyledUi.ChunkyButton(face, "SelectAll", ScreenText.Get("inviteSelectAll", "Select all"), UiStyle.Blue,
+        var all = ScreenText.KeyedButton(face, "SelectAll", "inviteSelectAll", "Select all", UiStyle.Blue,
             new Vector2(410f, 104f), screen.SelectAllContent, fontSize: UiStyle.SizeSmall);
         all.gameObject.localPosition = new Vector2(-215f, 490f);
-        ScreenText.Follow(all.gameObject, "Face/Label", "inviteSelectAll");
-        var none = StyledUi.ChunkyButton(face, "UnselectAll", ScreenText.Get("inviteUnselectAll", "Unselect all"), UiStyle.Violet,
+        var none = ScreenText.KeyedButton(face, "UnselectAll", "inviteUnselectAll", "Unselect all", UiStyle.Violet,
             new Vector2(410f, 104f), screen.UnselectAllContent, fontSize: UiStyle.SizeSmall);
         none.gameObject.localPosition = new Vector2(215f, 490f);
-        ScreenText.Follow(none.gameObject, "Face/Label", "inviteUnselectAll");
 
         var view = Ui.ScrollView(face, "Friends", ListSize);
         view.gameObject.localPosition = new Vector2(0f, -20f);
@@ -49,10 +47,9 @@ public static class InviteFriendScene
         empty.gameObject.localPosition = new Vector2(0f, -20f);
         screen.emptyNotice = empty.gameObject;
 
-        var invite = StyledUi.ChunkyButton(face, "InviteButton", ScreenText.Get("inviteButton", "Invite"), UiStyle.Play,
+        var invite = ScreenText.KeyedButton(face, "InviteButton", "inviteButton", "Invite", UiStyle.Play,
             new Vector2(600f, UiStyle.ButtonHeight), screen.OnInviteClicked);
         invite.gameObject.localPosition = new Vector2(0f, -660f);
-        ScreenText.Follow(invite.gameObject, "Face/Label", "inviteButton");
     }
 
     /// <summary>One row: a tinted band, the avatar, the name and the tick box; a tap anywhere on it ticks.</summary>

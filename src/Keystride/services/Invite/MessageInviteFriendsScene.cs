@@ -14,18 +14,17 @@ public static class MessageInviteFriendsScene
         popup.lbtitle.autoShrink = false;
         popup.lbtitle.gameObject.localPosition = new Vector2(0f, 80f);
 
-        var ok = StyledUi.ChunkyButton(face, "OkButton", ScreenText.Get("lbOk", "OK"), UiStyle.Play, new Vector2(340f, UiStyle.ButtonHeight), popup.Close);
+        var ok = ScreenText.KeyedButton(face, "OkButton", "lbOk", "OK", UiStyle.Play, new Vector2(340f, UiStyle.ButtonHeight), popup.Close);
         ok.gameObject.localPosition = new Vector2(0f, -160f);
         popup.okBtn = ok.gameObject;
-        ScreenText.Follow(ok.gameObject, "Face/Label", "lbOk");
-        var yes = StyledUi.ChunkyButton(face, "YesButton", ScreenText.Get("lbYesBtn", "Yes"), UiStyle.Play, new Vector2(320f, UiStyle.ButtonHeight), popup.OnYesClick);
+        var yes = ScreenText.KeyedButton(face, "YesButton", "lbYesBtn", "Yes", UiStyle.Play, new Vector2(320f, UiStyle.ButtonHeight), popup.OnYesClick);
         yes.gameObject.localPosition = new Vector2(-180f, -160f);
         popup.yesBtn = yes.gameObject;
-        popup.yesLb = ScreenText.Follow(yes.gameObject.Find("Face/Label")!.GetComponent<Label>()!, "lbYesBtn");
-        var no = StyledUi.ChunkyButton(face, "NoButton", ScreenText.Get("lbNoBtn", "No"), UiStyle.Red, new Vector2(320f, UiStyle.ButtonHeight), popup.OnNoClick);
+        popup.yesLb = yes.gameObject.Find("Face/Label")!.GetComponent<Label>()!;
+        var no = ScreenText.KeyedButton(face, "NoButton", "lbNoBtn", "No", UiStyle.Red, new Vector2(320f, UiStyle.ButtonHeight), popup.OnNoClick);
         no.gameObject.localPosition = new Vector2(180f, -160f);
         popup.noBtn = no.gameObject;
-        popup.noLb = ScreenText.Follow(no.gameObject.Find("Face/Label")!.GetComponent<Label>()!, "lbNoBtn");
+        popup.noLb = no.gameObject.Find("Face/Label")!.GetComponent<Label>()!;
         yes.gameObject.SetActive(false);
         no.gameObject.SetActive(false);
     }

@@ -11,8 +11,7 @@ public static class StorePopupParts
     /// <summary>The green button that plays a rewarded video.</summary>
     public static Button WatchButton(GameObject parent, Vector2 size, Action onClick)
     {
-        var button = StyledUi.ChunkyButton(parent, "WatchButton", ScreenText.Get("lbWatchVideo", "Watch video"), UiStyle.Play, size, onClick, IconKind.Play);
-        ScreenText.Follow(button.gameObject, "Face/Label", "lbWatchVideo");
+        var button = ScreenText.KeyedButton(parent, "WatchButton", "lbWatchVideo", "Watch video", UiStyle.Play, size, onClick, IconKind.Play);
         return button;
     }
 
