@@ -89,6 +89,24 @@ public class LanguageChoiceTests : IDisposable
     }
 
     [Fact]
+    public void APopupBuiltBeforeAPickShowsItsButtonsInTheNewLanguage()
+    {
+        nav.Manager.OpenPopup(Scenes.RatePopUp);
+        nav.Run(0.3f);
+        var rating = nav.Screen<RatingPopUpController>(Scenes.RatePopUp).gameObject;
+        string Caption(string button) => rating.Find($"Card/Face/{button}/Face/Label")?.GetComponent<Label>()?.text
+            ?? throw new InvalidOperationException($"no caption on {button}");
+        Assert.Equal("Rate", Caption("Rate"));
+        nav.Manager.CloseScene();
+        nav.Run(0.3f);
+
+        var popup = OpenPopup();
+        Assert.True(UiDriver.Click(popup.listLanguage[1].gameObject));
+        nav.Frames(2);
+        Assert.Equal(("Noter", "Envoyer"), (Caption("Rate"), Caption("Feedback/Send")));
+    }
+
+    [Fact]
     public void AnEntryWithoutItsSecondNameLeavesItsRowAsBuilt()
     {
         GameManager.Instance.GameConfigs.localizeConfig[1] = "French";

@@ -48,7 +48,7 @@ public static class RatingPopupScene
         popup.starLabel = StyledUi.Text(intro, "StarLabel", "", 54f, new Vector2(700f, 70f), UiStyle.Gold);
         popup.starLabel.gameObject.localPosition = new Vector2(0f, -690f);
 
-        var rate = StyledUi.ChunkyButton(intro, "Rate", ScreenText.Get("pu_rate_btn", "Rate"), UiStyle.Blue, new Vector2(440f, UiStyle.ButtonHeight), popup.RatingClick);
+        var rate = ScreenText.KeyedButton(intro, "Rate", "pu_rate_btn", "Rate", UiStyle.Blue, new Vector2(440f, UiStyle.ButtonHeight), popup.RatingClick);
         rate.gameObject.localPosition = new Vector2(0f, -860f);
         var rateGroup = rate.gameObject.AddComponent<CanvasGroup>();
 
@@ -63,7 +63,7 @@ public static class RatingPopupScene
         items.Add(WrittenOption(options, -105f - OptionKeys.Length * 104f));
         popup.listRatingOption = items.ToArray();
 
-        var send = StyledUi.ChunkyButton(feedback, "Send", ScreenText.Get("pu_feedback_send", "Send"), UiStyle.Play, new Vector2(400f, 140f), popup.SendFeedbackClick);
+        var send = ScreenText.KeyedButton(feedback, "Send", "pu_feedback_send", "Send", UiStyle.Play, new Vector2(400f, 140f), popup.SendFeedbackClick);
         send.gameObject.localPosition = new Vector2(0f, -700f);
         send.gameObject.AddComponent<CanvasGroup>();
         var fade = send.gameObject.AddComponent(new TweenAlpha { from = 0f, to = 1f, duration = 0.25f });
