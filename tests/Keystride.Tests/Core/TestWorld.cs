@@ -102,6 +102,8 @@ public sealed class TestWorld : IDisposable
         Localization.SetLanguage(Localization.Fallback);
         GameManager.isThemeUnlock = true;
         GameCounters.ResetCounters();
+        GameConstants.noGameOver = false;
+        Tile.touchStepHeight = -1f;
     }
 
     public string PathOf(string name) => Path.Combine(Folder, name);
