@@ -206,4 +206,43 @@ public class SongListScreenTests : IDisposable
         Assert.Equal(ads > 1, List.SecondAdItem != null);
         if (ads > 0) Assert.Equal("AD", List.FirstAdItem!.Find("Tag/Text")!.GetComponent<Label>()!.text);
     }
+
+    [Fact]
+    public void TheAdRowsComeFromTheObjectPoolAndGoBackToItWhenTheListIsRebuilt()
+    {
+        SongListView.NativeAdsActive = () => true;
+        rig.Manager.GameConfigs.indexNativeAds = new List<int> { 7, 14 };
+        rig.Open(Scenes.SongList);
+        var scroll = List.itemScrollList!;
+        scroll.JumpTo(scroll.RowCount);
+        rig.Run(0.1f);
+        var first = List.FirstAdItem!;
+        var second = List.SecondAdItem!;
+        Assert.True(GenericObjectPool.IsSpawned(first) && GenericObjectPool.IsSpawned(second), "the ad items are the pool's copies");
+
+        // Rebuilt with the ads off: both go back to the pool, switched off under it.
+        SongListView.NativeAdsActive = () => false;
+        rig.Open(Scenes.HomeUI);
+        rig.Open(Scenes.SongList);
+        var pool = GenericObjectPool.instance.gameObject;
+        foreach (var item in new[] { first, second })
+        {
+            Assert.False(GenericObjectPool.IsSpawned(item));
+            Assert.Same(pool, item.Parent);
+            Assert.False(item.activeSelf);
+        }
+        Assert.Null(List.FirstAdItem);
+
+        // Rebuilt with the ads on again: the same two copies are handed out, active, in the list.
+        SongListView.NativeAdsActive = () => true;
+        rig.Open(Scenes.HomeUI);
+        rig.Open(Scenes.SongList);
+        scroll.JumpTo(5);
+        rig.Run(0.1f);
+        scroll.JumpTo(scroll.RowCount);
+        rig.Run(0.1f);
+        var again = new[] { List.FirstAdItem!, List.SecondAdItem! };
+        Assert.Equal(new[] { first, second }.ToHashSet(), again.ToHashSet());
+        Assert.All(again, item => Assert.True(item.activeInHierarchy && item.Parent == scroll.gameObject && GenericObjectPool.IsSpawned(item)));
+    }
 }

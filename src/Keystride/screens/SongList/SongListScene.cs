@@ -27,10 +27,12 @@ public static class SongListScene
         var songTab = Ui.Node(content, "SongTab", centre);
         var view = Ui.ScrollView(songTab, "List", listSize);
         var list = RecyclingList.Create(view, SongRowLook.Height, parent => SongRowLook.Build(parent).gameObject);
+        var adTemplate = NativeAdRowLook.Build(songTab);
+        adTemplate.SetActive(false);
         var songList = view.gameObject.AddComponent(new SongListView
         {
             itemScrollList = list,
-            nativeAdItem = NativeAdRowLook.Build,
+            nativeAdItem = adTemplate,
             emptyRowTemplate = parent => StyledUi.SpacerRow(parent),
         });
         screen.viewSongList = songList;

@@ -18,8 +18,8 @@ public sealed partial class SongListView : Component
     public static Func<bool> NativeAdsActive { get; set; } = () => false;
 
     public RecyclingList? itemScrollList;
-    /// <summary>Builds the native-ad item under a parent.</summary>
-    public Func<GameObject, GameObject>? nativeAdItem;
+    /// <summary>The template of the native-ad item; its copies come from the object pool.</summary>
+    public GameObject? nativeAdItem;
     /// <summary>Builds the spacer placed below the last row.</summary>
     public Func<GameObject, GameObject>? emptyRowTemplate;
 
@@ -51,6 +51,8 @@ public sealed partial class SongListView : Component
     {
         if (initialized || itemScrollList == null) return;
         initialized = true;
+        // The ad items handed back at each rebuild wait in the pool for the next one.
+        GenericObjectPool.CreatePool(nativeAdItem, 0);
         itemScrollList.onInitializeItem = FillRow;
         foreach (var row in itemScrollList.Rows)
         {
@@ -98,9 +100,11 @@ public sealed partial class SongListView : Component
         firstAdRow = rows.FirstAdRow;
         secondAdRow = rows.SecondAdRow;
         lastRowNumber = rows.LowestRowNumber;
-        // Ad items show again as their rows are filled; with the ads off (or moved) the old ones must not stay.
-        firstAdItem?.SetActive(false);
-        secondAdItem?.SetActive(false);
+        // The ad items go back to the pool and come out again as their rows are filled; with the ads off (or
+        // moved) the old ones must not stay.
+        GenericObjectPool.Recycle(firstAdItem);
+        GenericObjectPool.Recycle(secondAdItem);
+        firstAdItem = secondAdItem = null;
         if (itemScrollList != null)
         {
             itemScrollList.extraSpace = itemScrollList.itemSize * 0.5f;
@@ -156,7 +160,7 @@ public sealed partial class SongListView : Component
         spacer.localPosition = new Vector2(row.localPosition.X, -(MathF.Abs(row.localPosition.Y) + itemScrollList.itemSize));
     }
 
-    // Each ad item is made once and stays with the list; it moves to its row whenever that row is filled.
+    // Each ad item is taken from the pool once per rebuild of the list; it moves to its row whenever that row is filled.
     private void PlaceAdItem(int position, float y)
     {
         if (nativeAdItem == null || itemScrollList == null) return;
@@ -164,7 +168,7 @@ public sealed partial class SongListView : Component
         var item = first ? firstAdItem : secondAdItem;
         if (item == null)
         {
-            item = nativeAdItem(itemScrollList.gameObject);
+            item = GenericObjectPool.Spawn(nativeAdItem, itemScrollList.gameObject);
             if (first) firstAdItem = item;
             else secondAdItem = item;
         }
