@@ -174,6 +174,8 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
             Log.Warning("Null data in video reward event, skip processing");
             return;
         }
+        // The shield went up while the video played; watched or not, it comes down now.
+        SceneManager.Instance.SetLoadingVisible(false);
         bool earned = message.data is true;
         DebugLog.Write(this, "Video reward view: " + (earned ? "True" : "False"));
         if (!earned) return;

@@ -1,6 +1,7 @@
 using Keystride.Platform;
 using ProjectConstants;
 using Qelt.Keystride;
+using Qelt.Utils.MessageBus;
 
 namespace Keystride.Tests.Screens;
 
@@ -61,5 +62,22 @@ public class VideoNoticeTests : IDisposable
         rig.Run(0.1f);
         Assert.True(Menu.gameObject.activeSelf);
         Assert.False(Menu.PanelErrorNet.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(true, 45)]
+    [InlineData(false, 20)]   // closed early: nothing paid, the shield goes all the same
+    public void AVideoRewardMessageTakesTheLoadingShieldDown(bool earned, int diamonds)
+    {
+        rig.Manager.Initialize();
+        rig.Manager.GameConfigs.videoAdsReward = 25;
+        rig.Nav.Manager.SetLoadingVisible(true);
+        Assert.True(rig.Nav.Navigator.IsLoadingVisible);
+
+        MessageBus.Annouce(new BusMessage(MessageBusType.RewardVideoDiamond, earned));
+        rig.Run(0.5f);
+
+        Assert.False(rig.Nav.Navigator.IsLoadingVisible);
+        Assert.Equal(diamonds, rig.Profile.CurrentDiamond);
     }
 }
