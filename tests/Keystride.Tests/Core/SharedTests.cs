@@ -103,4 +103,39 @@ public class SharedTests : IDisposable
         Assert.Contains(world.Lines, l => l.message == "shown line");
         Callbacks.InvokeSafe<int>(null, 1);
     }
+
+    // The small records of the data model by their field types, in order; looked up by name so that a missing
+    // one fails here rather than stopping the build.
+    [Theory]
+    [InlineData("Qelt.Keystride.CharCountRecord", "Char Int32")]
+    [InlineData("Qelt.Keystride.IntPairRecord", "Int32 Int32")]
+    [InlineData("Qelt.Keystride.StringPairRecord", "String String")]
+    [InlineData("Qelt.Keystride.InfoEntryRecord", "String String Int32 Int32 String")]
+    [InlineData("Qelt.Keystride.InfoEntryList", "List`1 Int32")]
+    [InlineData("Qelt.Keystride.IconEntryRecord", "String String Int32 Int32 String ITexture")]
+    [InlineData("Qelt.Keystride.SongListRecord", "List`1")]
+    [InlineData("Qelt.Keystride.EmptyPlaceholderA", "")]
+    [InlineData("Qelt.Keystride.EmptyPlaceholderB", "")]
+    [InlineData("Qelt.Keystride.EmptyPlaceholderC", "")]
+    [InlineData("Qelt.Keystride.EmptyPlaceholderD", "")]
+    [InlineData("Qelt.Keystride.RangeValueAttribute", "Single Single")]
+    [InlineData("Qelt.Keystride.NamedFieldAttribute", "String Boolean")]
+    [InlineData("Qelt.Keystride.MarkerAttribute", "")]
+    [InlineData("Qelt.Keystride.GameOptionModel", "")]
+    [InlineData("Qelt.Utils.TimeBaseRechargeCountDown", "")]
+    public void EachSmallRecordHoldsTheFieldsOfItsKind(string typeName, string fields)
+    {
+        var type = typeof(GameConstants).Assembly.GetType(typeName);
+        Assert.NotNull(type);
+        var declared = type!.GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.DeclaredOnly);
+        Assert.Equal(fields, string.Join(" ", declared.Select(f => f.FieldType.Name)));
+        Assert.Empty(type.GetMethods(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.DeclaredOnly));
+        // Lists start empty and texts blank.
+        if (type.GetConstructor(Type.EmptyTypes) is { } make && !type.IsAbstract && !typeof(Component).IsAssignableFrom(type))
+        {
+            object record = make.Invoke(null);
+            Assert.All(declared.Where(f => f.FieldType.IsGenericType), f => Assert.Empty((System.Collections.IList)f.GetValue(record)!));
+            Assert.All(declared.Where(f => f.FieldType == typeof(string)), f => Assert.Equal("", f.GetValue(record)));
+        }
+    }
 }
