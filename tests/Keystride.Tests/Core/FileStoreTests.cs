@@ -124,4 +124,37 @@ public class FileStoreTests : IDisposable
     [InlineData("ĐƯỜNG PHỐ Ỷ Ý", "DUONG PHO Y Y")]
     [InlineData("Für Elise", "Für Elise")]
     public void TextFoldMakesPlainLetters(string text, string folded) => Assert.Equal(folded, TextFold.Fold(text));
+
+    // The older storage layer's operations, each called with plain arguments: every one refuses with a
+    // not-implemented error. Looked up by name so that a missing one fails here.
+    [Theory]
+    [InlineData("LegacyFile", "Move")]
+    [InlineData("LegacyFile", "Exists")]
+    [InlineData("LegacyFile", "ReadAllText")]
+    [InlineData("LegacyFile", "ReadAllBytes")]
+    [InlineData("LegacyFile", "WriteAllBytes")]
+    [InlineData("LegacyFile", "WriteAllText")]
+    [InlineData("LegacyFile", "Delete")]
+    [InlineData("LegacyFile", "Open")]
+    [InlineData("LegacyFile", "Create")]
+    [InlineData("LegacyFile", "CreateText")]
+    [InlineData("LegacyFile", "OpenText")]
+    [InlineData("LegacyFile", "StripLocalFolder")]
+    [InlineData("Directory", "GetFiles")]
+    [InlineData("Directory", "Exists")]
+    [InlineData("Directory", "CreateDirectory")]
+    [InlineData("Directory", "GetCurrentDirectory")]
+    public void EveryOperationOfTheOlderFileLayerFailsAsNotImplemented(string typeName, string operation)
+    {
+        var type = typeof(Qelt.Keystride.GameConstants).Assembly.GetType("LegacySystem.IO." + typeName);
+        Assert.NotNull(type);
+        var method = type!.GetMethod(operation, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static);
+        Assert.NotNull(method);
+        string path = world.PathOf("legacy.txt");
+        object?[] args = method!.GetParameters().Select(p => p.ParameterType == typeof(string) ? path
+            : p.ParameterType == typeof(byte[]) ? new byte[] { 1 } : Activator.CreateInstance(p.ParameterType)).ToArray();
+        var thrown = Assert.Throws<System.Reflection.TargetInvocationException>(() => method.Invoke(null, args));
+        Assert.IsType<NotImplementedException>(thrown.InnerException);
+        Assert.False(File.Exists(path), "nothing reaches the disk");
+    }
 }
