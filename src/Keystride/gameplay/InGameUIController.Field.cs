@@ -24,7 +24,8 @@ public sealed partial class InGameUIController
             var note = activeNotes[i];
             if (note.GetFinish()) continue;
             if (!(b > note.GetTopHeightForPass())) break;
-            if (!gameplay.isListenThisSong)
+            // In listen mode, and while the no-game-over switch is on, a passed tile is taken for the player.
+            if (!gameplay.isListenThisSong && !GameConstants.noGameOver)
             {
                 Log.Info($"Game over: tile {note.tileIndex} (column {note.column}) was missed, score {GameCounters.GetCounter(GameCounters.Score)}");
                 gameplay.ChangeStatusToGameOver();

@@ -109,7 +109,7 @@ public sealed class NoteMulti : NoteSimple
         record.held = true;
         record.fingerId = touch?.fingerId ?? -1;
         record.pressTime = Time.time;
-        if (Gameplay is { isListenThisSong: true }) autoHold = true;
+        if (Gameplay is { isListenThisSong: true } || GameConstants.noGameOver) autoHold = true;
         blinkShown = true;
         if (Gameplay is not { isListenThisSong: true } && touch != null) touchKeepEffect?.Show(this, touch);
     }

@@ -245,4 +245,42 @@ public class PlayRulesTests
         Assert.True(first.GetFinish() && second.GetFinish());
         Assert.Equal(2, h.Score);
     }
+
+    [Fact]
+    public void WithTheNoGameOverSwitchAPassedTileIsTakenAndALongTileFillsByItself()
+    {
+        var longTile = new TileData { type = TileType.LongNote, subType = TileType.Normal, startTime = 0f, duration = 1.5f, durationInTicks = 288 };
+        var h = new PlayHarness();
+        GameConstants.noGameOver = true;
+        try
+        {
+            h.Start(PlayHarness.Song(30, PlayHarness.SlowBpm, tile: i => i == 0 ? longTile : PlayHarness.PlainTile(i)));
+            h.TapStart();
+            // A tap lets go of the long tile at once: it fills to its top all the same and earns its whole score.
+            var multi = Assert.IsType<NoteMulti>(h.Lowest());
+            h.TapField(PlayHarness.Centre(multi));
+            h.Step();
+            Assert.Equal(0, h.Field.HeldLongNoteCount);
+            Assert.True(h.RunUntil(() => multi.completed, 6f), "the long tile fills by itself");
+            Assert.Equal(longTile.score, h.Score);
+
+            // Nobody plays on: every tile leaves the screen untaken, and the play goes on.
+            int generated = h.Play.generatedCount;
+            h.Run(12f);
+            Assert.Equal(KeystrideGamePlay.GameState.Playing, h.Play.currentState);
+            Assert.Equal(0, h.gameOvers);
+            Assert.True(h.Play.generatedCount > generated + 5, "passed tiles are recycled");
+        }
+        finally
+        {
+            GameConstants.noGameOver = false;
+        }
+
+        // With the switch off the same song ends at the first tile missed.
+        var off = new PlayHarness();
+        off.Start(PlayHarness.Song(30, PlayHarness.SlowBpm, tile: i => i == 0 ? longTile : PlayHarness.PlainTile(i)));
+        off.TapStart();
+        off.TapField(PlayHarness.Centre(off.Lowest()));
+        Assert.True(off.RunUntil(() => off.gameOvers > 0, 12f));
+    }
 }

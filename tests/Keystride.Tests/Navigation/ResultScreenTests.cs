@@ -132,6 +132,19 @@ public class ResultScreenTests : IDisposable
     }
 
     [Fact]
+    public void EachOpeningOfTheResultTurnsTheNoGameOverSwitchOff()
+    {
+        for (int opening = 0; opening < 2; opening++)
+        {
+            GameConstants.noGameOver = true;
+            ShowResult("ode_to_joy", 10, 1);
+            Assert.False(GameConstants.noGameOver);
+            Result.Menu();
+            nav.Run(0.3f);
+        }
+    }
+
+    [Fact]
     public void ReplayWithoutLivesOpensTheLivesPopupInstead()
     {
         var result = ShowResult("ode_to_joy", 10, 1);
