@@ -35,6 +35,15 @@ public class HomeScreenTests : IDisposable
     }
 
     [Fact]
+    public void TheHomeScreenStaysReachableThroughItsHolderWhileHidden()
+    {
+        rig.Open(Scenes.HomeUI);
+        rig.Open(Scenes.SongList);
+        Assert.False(Home.gameObject.activeInHierarchy);
+        Assert.Same(Home, HomeInstance.Instance.homeScene);
+    }
+
+    [Fact]
     public void TheReplayChecksLivesFirstAndPlaysTheLastSong()
     {
         rig.Manager.GameData.lastPlaySongID = "minuet_in_g";

@@ -219,6 +219,7 @@ public class SongListScreenTests : IDisposable
         var first = List.FirstAdItem!;
         var second = List.SecondAdItem!;
         Assert.True(GenericObjectPool.IsSpawned(first) && GenericObjectPool.IsSpawned(second), "the ad items are the pool's copies");
+        Assert.Same(first, first.GetComponent<NativeAdsItem>()!.cachedObject);
 
         // Rebuilt with the ads off: both go back to the pool, switched off under it.
         SongListView.NativeAdsActive = () => false;

@@ -16,6 +16,7 @@ public static class HomeScene
     public static void Build(HomeSceneController home)
     {
         var root = home.gameObject;
+        HomeInstance.Instance.homeScene = home;
         StyledUi.Sky(root);
         var content = Ui.Node(root, "Content");
         home.anmController = content.AddComponent<TriggerAnimator>();

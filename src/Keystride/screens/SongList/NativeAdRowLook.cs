@@ -12,6 +12,7 @@ public static class NativeAdRowLook
     public static GameObject Build(GameObject parent)
     {
         var root = new GameObject("NativeAd", parent);
+        root.AddComponent<NativeAdsItem>();
         var card = StyledUi.Card(root, "Card", new Vector2(1000f, 200f), new Vector2(0f, 6f));
         card.color = Color.Hex("#FFF6E5");
         var tag = Ui.Image(root, "Tag", new Vector2(130f, 42f), UiStyle.Orange.Face, 21f);
