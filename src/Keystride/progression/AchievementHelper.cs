@@ -13,6 +13,8 @@ public sealed partial class AchievementHelper : Component
     private static readonly List<AchievementData?> SharedAchievements = new(50);
     private static AchievementHelper? instance;
     private bool hasLoggedSinceStart;
+    // The local date whose daily quests the counters belong to, as last looked at (none yet this run).
+    private DateTime questDaySeen;
 
     public AchievementHelper()
     {
@@ -60,11 +62,24 @@ public sealed partial class AchievementHelper : Component
     /// <summary>Raises the counter <paramref name="name"/> by <paramref name="amount"/>; the way every counter of the game moves.</summary>
     public void LogAchievement(string name, int amount)
     {
+        FollowQuestDay();
         IsDataChanged = true;
         // Set before the update: a quest that this very update finishes is a real finish and counts, while the
         // announcements of restored counters at start-up (no update yet) still do not.
         hasLoggedSinceStart = true;
         AchievementManager.AddToProperty(name, amount, false);
+    }
+
+    /// <summary>
+    /// A counter raised on a day whose quests have not started yet (a first play before any daily check, a play past
+    /// midnight) first starts that day's quests, so the progress counts for the day it was made on.
+    /// </summary>
+    private void FollowQuestDay()
+    {
+        var now = Time.UtcNow.ToLocalTime();
+        if (now.Date == questDaySeen || !AchievementManager.IsInitialized) return;
+        questDaySeen = now.Date;
+        DailyQuestDay.StartIfNewDay(now);
     }
 
     /// <summary>

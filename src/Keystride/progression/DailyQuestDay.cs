@@ -4,28 +4,28 @@ using Keystride.Platform;
 namespace Qelt.Keystride;
 
 /// <summary>
-/// The daily quests start afresh once per calendar day: the first daily check of a day resets every achievement
-/// tagged "daily" and the counters they use, and notes the day under "DailyQuestDay" (stored settings,
-/// "yyyy-MM-dd" of the local date). Later checks that day, a popup opened again or the game started again change
-/// nothing, so a quest claimed today stays claimed today. A noted day after today (the clock was set back) resets
-/// nothing and counts as today, so the next day starts new quests.
+/// The daily quests start afresh once per calendar day: the first look of a day (the home screen's daily check, or
+/// the first counter raised that day, whichever comes first) resets every achievement tagged "daily" and the
+/// counters they use, and notes the day under "DailyQuestDay" (stored settings, "yyyy-MM-dd" of the local date).
+/// Later looks that day change nothing, so a quest claimed today stays claimed today and the progress of a play made
+/// before the day's first daily check counts for that day. A noted day after today (the clock was set back) resets
+/// nothing and stays noted as it is, so the quests of a day never start twice on one real day.
 /// </summary>
 public static class DailyQuestDay
 {
     public const string StoredKey = "DailyQuestDay";
     public const string DateFormat = "yyyy-MM-dd";
 
+    /// <summary>Reads a noted day back; false when the text is no day as this class notes it.</summary>
+    public static bool TryReadDay(string? text, out DateTime day) =>
+        DateTime.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out day);
+
     /// <summary>Starts a new day of quests when <paramref name="localNow"/> is on a later date than the one noted; true when it did.</summary>
     public static bool StartIfNewDay(DateTime localNow)
     {
         string stored = PlayerPrefs.GetString(StoredKey, "");
-        if (DateTime.TryParseExact(stored, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var last)
-            && localNow.Date <= last.Date)
-        {
-            // A day noted after today (the clock was ahead) counts as today, so tomorrow brings new quests.
-            if (localNow.Date < last.Date) PlayerPrefs.SetString(StoredKey, localNow.ToString(DateFormat, CultureInfo.InvariantCulture));
-            return false;
-        }
+        // Today's day, or a later one noted with the clock ahead: the later of the two counts and nothing starts.
+        if (TryReadDay(stored, out var last) && localNow.Date <= last.Date) return false;
         var helper = AchievementHelper.Instance;
         if (!helper.AchievementManager.IsInitialized) return false;
         helper.ResetAchievementsWithTag(GameConstants.Daily);

@@ -41,16 +41,22 @@ public sealed class ClockJumpTests : IDisposable
     }
 
     [Fact]
-    public void AStampAheadOfTheClockAtStartRestartsThePeriodAndTheClockPutRightGivesNothing()
+    public void AStampAheadOfTheClockAtStartStaysAsSavedAndTheClockPutRightGivesNothing()
     {
         profile.CurrentLife = 10;
-        profile.LastLifeCountdownUnixTimeStamp = nav.Now + 3600;   // saved an hour "later": the clock was set back since
+        double saved = nav.Now + 3600;   // saved an hour "later": the clock was set back since
+        profile.LastLifeCountdownUnixTimeStamp = saved;
         LivesManager.Instance.Initialize();
-        Assert.True(profile.LastLifeCountdownUnixTimeStamp <= nav.Now);
+        Assert.True(LivesManager.Instance.IsCountingDown);
+        Assert.Equal(saved, profile.LastLifeCountdownUnixTimeStamp);
 
         Clock.UtcNow += TimeSpan.FromHours(1);
         nav.RunLong(5);
         Assert.Equal(10, profile.CurrentLife);
+        // The period started with the run ends on time, and what is saved stays in the time the stamp was made in.
+        nav.RunLong(295);
+        Assert.Equal(11, profile.CurrentLife);
+        Assert.True(profile.LastLifeCountdownUnixTimeStamp >= saved);
     }
 
     [Theory]
@@ -98,14 +104,16 @@ public sealed class ClockJumpTests : IDisposable
     }
 
     [Fact]
-    public void ADailyRewardAndQuestsOfADayAYearAheadCountAsTodaysAndGoOnTomorrow()
+    public void ADailyRewardAndQuestsOfADayAYearAheadStayAsStoredAndNothingStartsBeforeThatDay()
     {
         var offers = new List<string>();
         HomeSceneController.OpenDailyRewardPopup = offer => { offers.Add(offer); return true; };
         AchievementHelper.Instance.InitializeWithCSV(Resources.LoadText("achievementProperties"), Resources.LoadText("achievement"));
         var ahead = Time.UtcNow.ToLocalTime() + Year;
-        PlayerPrefs.SetString(GameConstants.DailyReward, DailyRewardCheck.OfferText(ahead, 2));
-        PlayerPrefs.SetString(DailyQuestDay.StoredKey, ahead.ToString(DailyQuestDay.DateFormat, System.Globalization.CultureInfo.InvariantCulture));
+        string claim = DailyRewardCheck.OfferText(ahead, 2);
+        string questDay = ahead.ToString(DailyQuestDay.DateFormat, System.Globalization.CultureInfo.InvariantCulture);
+        PlayerPrefs.SetString(GameConstants.DailyReward, claim);
+        PlayerPrefs.SetString(DailyQuestDay.StoredKey, questDay);
         nav.Manager.OpenScene(Scenes.HomeUI);
         nav.Run(0.5f);
         var home = nav.Screen<HomeSceneController>(Scenes.HomeUI);
@@ -114,13 +122,16 @@ public sealed class ClockJumpTests : IDisposable
         home.CheckDailyReward();
         Assert.Empty(offers);
         Assert.True(nav.World.Warned(DailyRewardCheck.HackMessage));
-
-        Assert.Equal(Today(), PlayerPrefs.GetString(DailyQuestDay.StoredKey));
+        Assert.Equal((claim, questDay), (PlayerPrefs.GetString(GameConstants.DailyReward), PlayerPrefs.GetString(DailyQuestDay.StoredKey)));
 
         Clock.UtcNow += TimeSpan.FromDays(1);
         home.CheckDailyReward();
+        Assert.Empty(offers);
+
+        // The day after the claim's, the ladder goes on and a new day of quests starts.
+        Clock.UtcNow += Year;
+        home.CheckDailyReward();
         Assert.Equal(3, DailyRewardCheck.OfferedStep(Assert.Single(offers)));
-        // A new day of quests has started.
         Assert.Equal(Today(), PlayerPrefs.GetString(DailyQuestDay.StoredKey));
     }
 

@@ -82,7 +82,7 @@ public class LivesTests : IDisposable
     [Theory]
     [InlineData(19, 36000, 20, false)]   // ten hours away: up to the maximum, then nothing runs
     [InlineData(25, 5000, 25, false)]    // above the maximum after a purchase: no refill
-    [InlineData(10, -600, 10, true)]     // the clock was turned back: a fresh period from now
+    [InlineData(10, -600, 10, true)]     // the clock was turned back: a fresh period from now, the stamp kept as saved
     public void CatchingUpNeverPassesTheMaximum(int lives, double ago, int after, bool counting)
     {
         StartWith(lives, ago);
@@ -90,7 +90,7 @@ public class LivesTests : IDisposable
         Assert.Equal(counting, Lives.IsCountingDown);
         if (counting)
         {
-            Assert.Equal(nav.Now, Profile.LastLifeCountdownUnixTimeStamp, 0);
+            Assert.Equal(nav.Now + Math.Max(0, -ago), Profile.LastLifeCountdownUnixTimeStamp, 0);
             Assert.Equal(299, nav.Countdown[0]);
         }
     }

@@ -17,7 +17,7 @@ public class DailyRewardCheckTests
     [InlineData("2025-01-01 00:01:00_2", DailyRewardOutcome.AlreadyClaimed, 0)]
     [InlineData("2024-12-30 10:00:00_5", DailyRewardOutcome.Offer, 0)]  // a missed day breaks the streak
     [InlineData("2024-12-29 10:00:00_5", DailyRewardOutcome.Offer, 0)]
-    [InlineData("2025-01-03 10:00:00_1", DailyRewardOutcome.ClockSetBack, 1)]  // counts as claimed today
+    [InlineData("2025-01-03 10:00:00_1", DailyRewardOutcome.ClockSetBack, 0)]  // nothing until the date passes that claim
     [InlineData("garbage", DailyRewardOutcome.Offer, 0)]               // unreadable: start again
     [InlineData("2024-12-31 08:00:00_", DailyRewardOutcome.Offer, 0)]
     public void TheLadderFollowsTheCalendar(string? stored, DailyRewardOutcome outcome, int step)
@@ -25,7 +25,7 @@ public class DailyRewardCheckTests
         var decision = DailyRewardCheck.Decide(stored, Now);
         Assert.Equal(outcome, decision.Outcome);
         Assert.Equal(step, decision.Step);
-        if (outcome is DailyRewardOutcome.Offer or DailyRewardOutcome.ClockSetBack) Assert.Equal("2025-01-01 09:30:00_" + step, decision.OfferText);
+        Assert.Equal(outcome == DailyRewardOutcome.Offer ? "2025-01-01 09:30:00_" + step : "", decision.OfferText);
     }
 
     [Fact]
@@ -39,4 +39,13 @@ public class DailyRewardCheckTests
         // Claimed this morning: nothing more today, even late in the evening.
         Assert.Equal(DailyRewardOutcome.AlreadyClaimed, DailyRewardCheck.Decide(text, Now.AddHours(14)).Outcome);
     }
+
+    /// <summary>A claim is dated at the latest of now, its offer and the claim stored before: never back to a day that pays again.</summary>
+    [Theory]
+    [InlineData("2025-01-01 08:00:00_2", "2024-12-31 08:00:00_1", "2025-01-01 09:30:00_2")]   // the usual claim: now
+    [InlineData("2025-01-01 08:00:00_2", null, "2025-01-01 09:30:00_2")]
+    [InlineData("2025-01-06 08:00:00_2", "2024-12-31 08:00:00_1", "2025-01-06 08:00:00_2")]   // the clock went back with the popup open
+    [InlineData("garbage", "2025-02-01 07:00:00_5", "2025-02-01 07:00:00_2")]                 // a claim stored ahead stays ahead
+    public void AClaimIsNeverDatedEarlierThanItsOfferOrTheClaimBefore(string offer, string? stored, string claimed) =>
+        Assert.Equal(claimed, DailyRewardCheck.ClaimText(Now, 2, offer, stored));
 }

@@ -8,9 +8,10 @@ namespace Qelt.Keystride;
 /// check that made the claimed offer, "_", and the claimed step (0-based): "2024-05-01 12:00:00_3". The date is
 /// always written in one form that reads the same on every machine, whatever its regional settings.
 /// Claimed yesterday: the next step is offered, and after the seventh day the ladder starts again at the first;
-/// claimed today: nothing; a longer gap starts the ladder again at step 0; a claim dated after today (the clock
-/// was set back) offers nothing today and counts as a claim made today. The date stored is that of the claim, so
-/// a claim made after midnight counts for the day it was made on.
+/// claimed today: nothing; a longer gap starts the ladder again at step 0. A claim dated after today (made with the
+/// clock ahead, or the clock set back since) offers nothing until the date passes the claim's, and the stored claim
+/// is never dated earlier: a clock turned back and put right again pays no second claim on one real day. The date
+/// stored is that of the claim, so a claim made after midnight counts for the day it was made on.
 /// </summary>
 public static class DailyRewardCheck
 {
@@ -54,13 +55,26 @@ public static class DailyRewardCheck
             return Offer(now, 0);
         }
         int days = (now.Date - last.Date).Days;
-        // A claim dated after today (made with the clock ahead, or the clock set back since) counts as made today:
-        // the text is that claim dated now, for the caller to store, so the ladder goes on from tomorrow.
-        if (days < 0) return new DailyRewardDecision(DailyRewardOutcome.ClockSetBack, OfferText(now, claimed), claimed);
+        // A claim dated after today stays as it is: the later of its moment and now counts, so nothing is offered
+        // until the date passes it.
+        if (days < 0) return new DailyRewardDecision(DailyRewardOutcome.ClockSetBack, "", 0);
         if (days == 0) return new DailyRewardDecision(DailyRewardOutcome.AlreadyClaimed, "", 0);
         if (days == 1) return Offer(now, claimed >= LastStep ? 0 : claimed + 1);
         // A missed day breaks the streak, two days as well as more.
         return Offer(now, 0);
+    }
+
+    /// <summary>
+    /// The text a claim of <paramref name="step"/> stores at <paramref name="now"/>: dated at the latest of now, the
+    /// offer's moment and the claim already stored, so a clock turned back while the popup is open never dates the
+    /// ladder back to a day that could pay again.
+    /// </summary>
+    public static string ClaimText(DateTime now, int step, string? offerText, string? stored)
+    {
+        var moment = now;
+        if (TryParse(offerText, out var offered, out _) && offered > moment) moment = offered;
+        if (TryParse(stored, out var last, out _) && last > moment) moment = last;
+        return OfferText(moment, step);
     }
 
     private static DailyRewardDecision Offer(DateTime now, int step) =>

@@ -78,14 +78,15 @@ public sealed class DailyRewardItemView : Component
     /// <summary>
     /// Today's claim: adds the day's diamonds and lives, stores the moment of the claim with the day's step under
     /// "DailyReward", reports it and closes the popup. Only the claimable day claims, and only once. The moment is
-    /// the claim's, not the offer's: a popup opened before midnight and claimed after it has paid the new day.
+    /// the claim's, not the offer's: a popup opened before midnight and claimed after it has paid the new day; and it
+    /// is never earlier than the offer's or the claim stored before (see <see cref="DailyRewardCheck.ClaimText"/>).
     /// </summary>
     public void Claim()
     {
         if (State != DailyRewardType.Claimable) return;
         State = DailyRewardType.Claimed;
         ProfileRewards.Add(diamondReward, liveReward);
-        string claimed = DailyRewardCheck.OfferText(Time.UtcNow.ToLocalTime(), Day);
+        string claimed = DailyRewardCheck.ClaimText(Time.UtcNow.ToLocalTime(), Day, offerText, PlayerPrefs.GetString(GameConstants.DailyReward, ""));
         PlayerPrefs.SetString(GameConstants.DailyReward, claimed);
         PlayerPrefs.Save();
         AnalyticsHelper.Instance?.LogClaimDailyReward(claimed);

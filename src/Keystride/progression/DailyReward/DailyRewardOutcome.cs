@@ -7,7 +7,7 @@ public enum DailyRewardOutcome
     Offer = 0,
     /// <summary>Today's reward was already claimed.</summary>
     AlreadyClaimed = 1,
-    /// <summary>The last claim lies in the future: the clock was set back. The decision's text is that claim dated today, to be stored in its place.</summary>
+    /// <summary>The last claim lies in the future (the clock was set back): nothing is offered and the claim stays as stored.</summary>
     ClockSetBack = 2,
 }
 

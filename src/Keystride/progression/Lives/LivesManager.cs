@@ -86,16 +86,35 @@ public sealed class LivesManager : MonoSingleton<LivesManager>
         int perLife = SecondsPerLife;
         var profile = ProfileHelper.Instance;
         double now = ReadClock();
-        // A stamp ahead of the clock (set back since the last run) starts the period again now; the time it was
-        // ahead is time that went backwards, so the clock coming forward over it later credits nothing.
-        if (profile.CurrentLife < profile.MaxLife) jumps.NoteBehind(profile.LastLifeCountdownUnixTimeStamp - now - 1.0);
-        var step = LifeRefill.Advance(profile.CurrentLife, profile.MaxLife, profile.LastLifeCountdownUnixTimeStamp, now, perLife);
+        // A stamp ahead of the clock (set back since the last run): the clock is behind the time the stamp was
+        // written in by that much, and the refill counts on from now by the clock as it shows; the coming forward of
+        // the clock over that time later credits nothing.
+        // (A second ahead is only the second a credited life may come early.)
+        double ahead = WallStamp - now;
+        if (ahead > 1.0) jumps.NoteBehind(ahead);
+        var step = LifeRefill.Advance(profile.CurrentLife, profile.MaxLife, WallStamp, now, perLife);
         Apply(step);
         if (step.Running) Run();
     }
 
     /// <summary>
-    /// The wall clock as the refill reads it. Its jumps move the running period's stamp with it (see
+    /// The stamp on the wall clock as it shows now. The profile keeps the stamp in the time the clock showed before
+    /// it went back (<see cref="ClockJumps.WentBack"/> later), so what is saved never moves back with a clock set
+    /// back: the next start with the clock put right credits only the time that really passed.
+    /// </summary>
+    private double WallStamp => ProfileHelper.Instance.LastLifeCountdownUnixTimeStamp - jumps.WentBack;
+
+    /// <summary>Moves the running period to <paramref name="wallStamp"/> (on the clock as it shows); the saved stamp never goes back.</summary>
+    private void SetWallStamp(double wallStamp)
+    {
+        var profile = ProfileHelper.Instance;
+        double saved = wallStamp + jumps.WentBack;
+        double stored = profile.LastLifeCountdownUnixTimeStamp;
+        profile.LastLifeCountdownUnixTimeStamp = double.IsFinite(stored) ? Math.Max(stored, saved) : saved;
+    }
+
+    /// <summary>
+    /// The wall clock as the refill reads it. Its jumps move the running period with it (see
     /// <see cref="ClockJumps"/>), and a stamp that is no time at all (NaN, infinite) starts the period again now.
     /// </summary>
     private double ReadClock()
@@ -106,14 +125,11 @@ public sealed class LivesManager : MonoSingleton<LivesManager>
         if (!double.IsFinite(stamp))
         {
             Log.Warning($"The life refill's time stamp ({stamp}) is no time; the refill period starts again now");
-            profile.LastLifeCountdownUnixTimeStamp = stamp = now;
+            profile.LastLifeCountdownUnixTimeStamp = now + jumps.WentBack;
         }
         double shift = jumps.Look(now, Time.realtimeSinceStartup);
         if (shift != 0 && profile.CurrentLife < profile.MaxLife)
-        {
             Log.Info($"The clock moved {shift:+0;-0} s against the time that passed; the life refill moves with it");
-            profile.LastLifeCountdownUnixTimeStamp = stamp + shift;
-        }
         return now;
     }
 
@@ -124,7 +140,7 @@ public sealed class LivesManager : MonoSingleton<LivesManager>
         remainingSeconds = seconds;
         isCountingDown = true;
         double now = ReadClock();
-        ProfileHelper.Instance.LastLifeCountdownUnixTimeStamp = seconds == perLife ? now : now - (perLife - seconds);
+        SetWallStamp(seconds == perLife ? now : now - (perLife - seconds));
         Run();
     }
 
@@ -152,7 +168,7 @@ public sealed class LivesManager : MonoSingleton<LivesManager>
         if (!isCountingDown) return;
         var profile = ProfileHelper.Instance;
         double now = ReadClock();
-        var step = LifeRefill.Advance(profile.CurrentLife, profile.MaxLife, profile.LastLifeCountdownUnixTimeStamp, now, SecondsPerLife);
+        var step = LifeRefill.Advance(profile.CurrentLife, profile.MaxLife, WallStamp, now, SecondsPerLife);
         Apply(step);
         isCountingDown = step.Running;
         remainingSeconds = step.Running ? step.SecondsShown : 0;
@@ -160,10 +176,10 @@ public sealed class LivesManager : MonoSingleton<LivesManager>
         Bus.Annouce(countdownMessage);
     }
 
-    private static void Apply(LifeRefill.Step step)
+    private void Apply(LifeRefill.Step step)
     {
         var profile = ProfileHelper.Instance;
-        profile.LastLifeCountdownUnixTimeStamp = step.Stamp;
+        SetWallStamp(step.Stamp);
         if (step.Lives != profile.CurrentLife) profile.CurrentLife = step.Lives;
     }
 

@@ -8,8 +8,8 @@ namespace Qelt.Keystride;
 
 /// <summary>
 /// The home screen: the last song played with its replay button, the hot and then the new songs as rows, a button
-/// for the spin wheel and one that shows a rewarded video for diamonds. Two seconds after it first starts it runs
-/// the daily-reward check, or first the consent question while none is answered.
+/// for the spin wheel and one that shows a rewarded video for diamonds. Two seconds after it shows on a day the run
+/// has not checked yet it runs the daily-reward check, or first the consent question while none is answered.
 /// </summary>
 public sealed partial class HomeSceneController : ScreenController
 {
@@ -46,8 +46,7 @@ public sealed partial class HomeSceneController : ScreenController
         StartCoroutine(BuildSongListRoutine());
         int reward = AdHelper.Instance.VideoRewardAmount;
         if (reward != 0 && lblDiamondReward != null) lblDiamondReward.text = "x " + reward;
-        if (Monitization.Instance.UserConsentWasSet()) StartCoroutine(CheckDailyRewardDelayed(FirstCheckDelay));
-        else StartCoroutine(CheckGDPRDelayed(FirstCheckDelay));
+        ScheduleDayCheck();
     }
 
     private IEnumerator BuildSongListRoutine()
@@ -109,6 +108,8 @@ public sealed partial class HomeSceneController : ScreenController
         itemLastPlay?.RefreshLock();
         ResetSongListHome();
         ShowSpinCaption();
+        ScheduleDayCheck();
+        WatchTheDay();
     }
 
     /// <summary>A popup above closed (the wheel, the diamonds): what it changed shows.</summary>
@@ -117,6 +118,7 @@ public sealed partial class HomeSceneController : ScreenController
         if (!focused) return;
         itemLastPlay?.RefreshLock();
         ShowSpinCaption();
+        ScheduleDayCheck();
     }
 
     /// <summary>The wheel's button says what the wheel will ask: a free spin only while one is waiting.</summary>
@@ -128,6 +130,7 @@ public sealed partial class HomeSceneController : ScreenController
     public override void OnHide()
     {
         if (SceneManager.HasInstance) SceneManager.Instance.onSceneChange -= HandleSceneChange;
+        StopDayCheck();
     }
 
     private void HandleSceneChange(Scenes next) => anmController?.SetTrigger("hidetoleft");
