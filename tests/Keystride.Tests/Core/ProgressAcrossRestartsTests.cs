@@ -56,6 +56,48 @@ public class ProgressAcrossRestartsTests : IDisposable
         Assert.Equal((diamonds, lives), (Profile.CurrentDiamond, Profile.CurrentLife));
     }
 
+    private static int Counter(string name) => AchievementHelper.Instance.AchievementManager.GetProperty(name)!.Value;
+
+    /// <summary>The game dies the moment the result shows: everything the result records is on disk already.</summary>
+    [Theory]
+    [InlineData(40, 3)]
+    [InlineData(55, 6)]
+    [InlineData(0, 0)]
+    public void WhatTheResultScreenRecordsIsOnDiskBeforeItShowsSoAKillThereLosesNothing(int score, int stars)
+    {
+        PlayTheWelcomeSong();
+        int livesBefore = Profile.CurrentLife;
+        game.StartSong("ode_to_joy");
+        game.EndPlay(score, stars);
+        Assert.Equal(Scenes.ResultUI, game.CurrentScene);
+
+        game.Crash();
+
+        var scores = HighScoreManager.Instance;
+        Assert.Equal(score, scores.GetHighScore("ode_to_joy", ScoreType.Score));
+        Assert.Equal((Math.Min(stars, 3), Math.Max(0, stars - 3)),
+            (scores.GetHighScore("ode_to_joy", ScoreType.Star), scores.GetHighScore("ode_to_joy", ScoreType.Crown)));
+        Assert.Equal(score > 0 ? livesBefore - 1 : livesBefore, Profile.CurrentLife);
+        Assert.Equal(1, Counter("songFinish"));
+        Assert.True(Achievement("songs_1").isUnlocked);   // "Encore I"
+        Assert.Equal((stars >= 3 ? 1 : 0, stars == 6 ? 1 : 0), (Counter("turn3Stars"), Counter("turn6Stars")));
+        Assert.Equal(stars == 6 ? 1 : 0, Counter("song6Stars"));
+    }
+
+    [Fact]
+    public void TheSongsAResultUnlocksAreCountedOnDiskWhenTheirPopupOpens()
+    {
+        PlayTheWelcomeSong();   // one star
+        game.StartSong("ode_to_joy");
+        game.EndPlay(40, 3);    // four stars: "Für Elise" (three) is unlocked
+        game.Run(3f);
+        Assert.True(game.IsOpen(Scenes.SongUnlockedPopup));
+
+        game.Crash();
+
+        Assert.Equal(1, Counter("numSongPlayed"));
+    }
+
     [Fact]
     public void TheRemoveAdsVideosTenMinutesAreWrittenWithTheVideoNotOnlyAtTheNextSave()
     {

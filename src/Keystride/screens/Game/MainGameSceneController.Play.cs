@@ -175,10 +175,9 @@ public sealed partial class MainGameSceneController
         string id = manager.SessionData.currentLevel?.songData.storeID ?? currentLevel?.songData.storeID ?? "";
         manager.StoreLastPlayLevel();
         ResultRecorder.Record(id, score, stars, crowns);
-        MessageBus.Annouce(userDataChangedMessage);
-        ProfileHelper.Instance.PushUserData(true);
         ResultRecorder.CountTurn(stars, crowns);
-        manager.SaveAchievementValue();
+        MessageBus.Annouce(userDataChangedMessage);
+        ResultRecorder.Save();
         MessageBus.Annouce(gameDataChangedMessage);
         SceneManager.Instance.OpenScene(Scenes.HomeUI);
     }

@@ -1,3 +1,5 @@
+using Qelt.Utils;
+
 namespace Qelt.Keystride;
 
 /// <summary>
@@ -16,6 +18,16 @@ public static class ResultRecorder
         if (stars >= 1 && scores.UpdateHighScore(storeID, stars, ScoreType.Star) && stars == 3)
             AchievementHelper.Instance.LogAchievement("song3Stars", 1);
         return true;
+    }
+
+    /// <summary>
+    /// Writes what a result recorded: the achievement dumps and the profile with them, before the next screen shows
+    /// it, so a kill there loses none of it.
+    /// </summary>
+    public static void Save()
+    {
+        GameManager.Instance.SaveAchievementValue();
+        ProfileHelper.Instance.PushUserData(true);
     }
 
     /// <summary>Counts a play that reached six stars, or three.</summary>

@@ -29,9 +29,12 @@ public sealed partial class ResultSceneController
         string id = song?.storeID ?? "";
         IsNewBest = ResultRecorder.Record(id, finalScore, finalStars, finalCrowns);
         if (IsNewBest) StartCoroutine(C_ShowUnlockedSongs(2.5f));
+        ResultRecorder.CountTurn(finalStars, finalCrowns);
+        AchievementHelper.Instance.LogAchievement("songFinish", 1);
         AnalyticsHelper.Instance?.LogLevelFinished(song?.name ?? "", finalScore, finalStars, finalCrowns);
         MessageBus.Annouce(userDataChangedMessage);
-        ProfileHelper.Instance.PushUserData(true);
+        // Everything the result records, with the achievements it unlocked, is on disk before the screen shows it.
+        ResultRecorder.Save();
         if (IsNewBest)
         {
             if (lbHighScore != null) lbHighScore.text = "";
@@ -39,8 +42,6 @@ public sealed partial class ResultSceneController
         }
         else if (lbHighScore != null)
             lbHighScore.text = Label.Localize("result_highscore") + " " + HighScoreManager.Instance.GetHighScore(id, ScoreType.Score);
-        ResultRecorder.CountTurn(finalStars, finalCrowns);
-        manager.SaveAchievementValue();
         MessageBus.Annouce(gameDataChangedMessage);
         StartCoroutine(ShowButtonsRoutine(IsNewBest ? 3f : 2f));
         ScreenServices.ShowFullScreenAd();
@@ -60,6 +61,7 @@ public sealed partial class ResultSceneController
         yield return new WaitForSeconds(delay);
         if (isLeaving) yield break;
         AchievementHelper.Instance.LogAchievement("numSongPlayed", unlocked.Count);
+        ResultRecorder.Save();
         SceneManager.Instance.OpenPopup(Scenes.SongUnlockedPopup, unlocked);
     }
 

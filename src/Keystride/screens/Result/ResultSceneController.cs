@@ -54,7 +54,6 @@ public sealed partial class ResultSceneController : ScreenController
         if (lblDiamondReward != null) lblDiamondReward.text = "x " + AdHelper.Instance.VideoRewardAmount;
         GameConstants.noGameOver = false;
         ShowResult();
-        AchievementHelper.Instance.LogAchievement("songFinish", 1);
         ShowBannerOrMarkFirstRun();
     }
 
