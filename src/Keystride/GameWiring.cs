@@ -22,6 +22,10 @@ public static class GameWiring
     /// </summary>
     public static void Connect(StartupServices services, HostOptions options, bool window)
     {
+        // The settings file: a known key of the wrong kind or a damaged key name makes it a damaged file, and the
+        // game starts from its last good copy.
+        PlayerPrefs.Known = StoredSettings.Known();
+
         // Texts: every label looks its key up in the text table of the player's language.
         Label.Localizer = Localization.Get;
 
@@ -99,6 +103,7 @@ public static class GameWiring
     /// <summary>Puts every hook back to what a fresh process has (tests).</summary>
     public static void Reset()
     {
+        PlayerPrefs.Known = null;
         Label.Localizer = null;
         Network.Reachable = () => Http.Client is not OfflineHttpClient;
         StartupServices.Default = new StartupServices();

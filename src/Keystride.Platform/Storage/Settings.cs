@@ -6,23 +6,52 @@ namespace Keystride.Platform;
 
 /// <summary>
 /// Stored settings: ints, floats and texts by key, kept in one JSON file in the player's data folder
-/// ("settings.json"). Every change is written at once, atomically. A broken file is moved aside under a name of
-/// its own (<see cref="KeptFiles.CorruptName"/>) and the settings start from their defaults, with a warning.
+/// ("settings.json"). Every change is written at once, atomically, and after each write that worked the same text is
+/// written beside it as the last good copy ("settings.json.last-good"). A damaged file (see <see cref="SettingsFile"/>
+/// and <see cref="Known"/>) is moved aside under a name of its own (<see cref="KeptFiles.CorruptName"/>) and the
+/// settings start from the last good copy, with a warning, so a claimed reward or an answered question stays
+/// settled; only without a good copy do they start from their defaults.
 /// </summary>
 public static class PlayerPrefs
 {
+    public const string LastGoodSuffix = ".last-good";
+
     private static readonly object Gate = new();
     private static Dictionary<string, JsonNode?>? values;
     private static string? filePath;
     private static bool autoSave = true;
+    private static KnownSettings? known;
     // Set when an unreadable settings file could not be moved aside: it is then never overwritten in this run.
     private static bool keepUnwritten;
+    // Set while the settings fail their check, so the copy is not written (warned once).
+    private static bool copyHeldBack;
 
     /// <summary>The file; defaults to settings.json in the data folder.</summary>
     public static string FilePath
     {
         get => filePath ??= System.IO.Path.Combine(DataFolder.Path, "settings.json");
         set { lock (Gate) { filePath = value; values = null; } }
+    }
+
+    /// <summary>The last good copy of the settings file, beside it.</summary>
+    public static string LastGoodPath => FilePath + LastGoodSuffix;
+
+    /// <summary>
+    /// The settings the game knows, set once by the game at start-up (null: every well-formed file is taken). Set
+    /// after the file was read, it checks what was read, and a file it finds damaged is replaced as at a load.
+    /// </summary>
+    public static KnownSettings? Known
+    {
+        get => known;
+        set
+        {
+            lock (Gate)
+            {
+                known = value;
+                if (values == null || value?.Problem(values) is not { } problem) return;
+                values = Replace(FilePath, problem);
+            }
+        }
     }
 
     /// <summary>Writes at every change when true (the default); tests may turn it off.</summary>
@@ -97,39 +126,61 @@ public static class PlayerPrefs
 
     private static Dictionary<string, JsonNode?> Load()
     {
-        var result = new Dictionary<string, JsonNode?>();
         string path = FilePath;
         keepUnwritten = false;
-        if (!File.Exists(path)) return result;
-        try
-        {
-            DiskFaults.BeforeRead(path);
-            if (JsonNode.Parse(File.ReadAllText(path)) is JsonObject obj)
-            {
-                foreach (var pair in obj) result[pair.Key] = pair.Value?.DeepClone();
-                return result;
-            }
-            throw new JsonException("the top level is not an object");
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"settings file {path} is unreadable ({e.Message}); starting with the default settings");
-            // What could not be read is kept under a name of its own; when even that fails, this run writes no
-            // settings, so the file stays as it was for a later look.
-            if (KeptFiles.MoveAside(path) == null)
-            {
-                keepUnwritten = true;
-                Log.Warning($"settings changed in this run are not saved, so {path} is left as it is");
-            }
-            return result;
-        }
+        var read = SettingsFile.From(path, known);
+        if (read.Values != null) return read.Values;
+        if (read.Problem != null) return Replace(path, read.Problem);
+        // No file: a first start, unless a last good copy says the file was lost.
+        return File.Exists(LastGoodPath) ? FromLastGood("is missing") : new Dictionary<string, JsonNode?>();
     }
 
-    private static void SaveLocked()
+    /// <summary>Keeps a damaged file aside and starts from the last good copy (or the defaults), with one warning.</summary>
+    private static Dictionary<string, JsonNode?> Replace(string path, string problem)
+    {
+        // What could not be read is kept under a name of its own; when even that fails, this run writes no
+        // settings, so the file stays as it was for a later look.
+        keepUnwritten = KeptFiles.MoveAside(path) == null && File.Exists(path);
+        var settings = FromLastGood($"is damaged ({problem})");
+        if (keepUnwritten) Log.Warning($"settings changed in this run are not saved, so {path} is left as it is");
+        return settings;
+    }
+
+    private static Dictionary<string, JsonNode?> FromLastGood(string what)
+    {
+        string copy = LastGoodPath;
+        var read = SettingsFile.From(copy, known);
+        if (read.Values == null)
+        {
+            string why = read.Problem == null ? "there is no last good copy" : $"its last good copy {copy} is damaged too ({read.Problem})";
+            if (read.Problem != null) KeptFiles.MoveAside(copy);
+            Log.Warning($"settings file {FilePath} {what} and {why}; starting with the default settings");
+            return new Dictionary<string, JsonNode?>();
+        }
+        Log.Warning($"settings file {FilePath} {what}; the settings start from its last good copy {copy}");
+        // Written back at once, so the next start finds a whole file again.
+        if (!keepUnwritten) Write(read.Values);
+        return read.Values;
+    }
+
+    private static void SaveLocked() => Write(Values);
+
+    private static void Write(Dictionary<string, JsonNode?> settings)
     {
         if (keepUnwritten) return;
         var obj = new JsonObject();
-        foreach (var pair in Values.OrderBy(p => p.Key, StringComparer.Ordinal)) obj[pair.Key] = pair.Value?.DeepClone();
-        AtomicFile.TryWriteAllText(FilePath, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }), "the settings");
+        foreach (var pair in settings.OrderBy(p => p.Key, StringComparer.Ordinal)) obj[pair.Key] = pair.Value?.DeepClone();
+        string text = obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        if (!AtomicFile.TryWriteAllText(FilePath, text, "the settings")) return;
+        // The copy follows only a write that worked, and only with settings that pass the check: a value of the
+        // wrong kind set by mistake must not leave the copy as damaged as the file.
+        if (known?.Problem(settings) is { } problem)
+        {
+            if (!copyHeldBack) Log.Warning($"the settings' last good copy stays as it was: {problem}");
+            copyHeldBack = true;
+            return;
+        }
+        copyHeldBack = false;
+        AtomicFile.TryWriteAllText(LastGoodPath, text, "the settings' last good copy");
     }
 }

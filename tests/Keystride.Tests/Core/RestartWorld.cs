@@ -58,10 +58,17 @@ public sealed class RestartWorld : IDisposable
     public void Quit() => Engine.Current.Quit();
 
     /// <summary>Quits, then starts the game again as a fresh process on the same data folder.</summary>
-    public void Restart()
+    public void Restart() => Restart(() => { });
+
+    /// <summary>
+    /// The same, with <paramref name="beforeBoot"/> run in the new process before the game starts (a disk that
+    /// refuses a file from then on).
+    /// </summary>
+    public void Restart(Action beforeBoot)
     {
         Quit();
         NewProcess();
+        beforeBoot();
         Boot();
     }
 
