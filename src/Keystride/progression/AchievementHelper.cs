@@ -71,10 +71,11 @@ public sealed partial class AchievementHelper : Component
     }
 
     /// <summary>
-    /// A counter raised on a day whose quests have not started yet (a first play before any daily check, a play past
-    /// midnight) first starts that day's quests, so the progress counts for the day it was made on.
+    /// Starts today's quests when they have not started yet: a counter raised on such a day (a first play before any
+    /// daily check, a play past midnight) first does, so the progress counts for the day it was made on, and so does
+    /// the quest list, so it never shows yesterday's quests.
     /// </summary>
-    private void FollowQuestDay()
+    public void FollowQuestDay()
     {
         var now = Time.UtcNow.ToLocalTime();
         if (now.Date == questDaySeen || !AchievementManager.IsInitialized) return;

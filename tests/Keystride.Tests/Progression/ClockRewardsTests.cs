@@ -213,6 +213,25 @@ public sealed class ClockRewardsTests : IDisposable
     }
 
     [Fact]
+    public void TheQuestListOpenedOnANewDayBeforeHomesCheckShowsTodaysQuests()
+    {
+        Clock.UtcNow = Noon(-1);
+        game.Boot();
+        game.Run(2.5f);
+        ClaimWhenOffered();
+        AchievementHelper.Instance.LogAchievement("numTurnPlayed", 3);
+        AchievementHelper.Instance.ClaimAchievement(Quest("daily_play_3"), null);
+
+        Clock.UtcNow = Noon(0);
+        game.Restart();
+        game.Run(0.5f);
+        SceneManager.Instance.OpenScene(Scenes.AchievementListUI);
+        game.Run(1f);
+        Assert.False(Quest("daily_play_3").isClaimed);
+        Assert.Equal(0, Counter("numTurnPlayed"));
+    }
+
+    [Fact]
     public void QuestProgressMadeOnANewDayBeforeHomeShowsCountsForThatDay()
     {
         Clock.UtcNow = Noon(-1);

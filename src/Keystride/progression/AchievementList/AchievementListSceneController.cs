@@ -29,6 +29,7 @@ public sealed class AchievementListSceneController : ScreenController
         scenes.onSceneChange += HandleSceneChange;
         if (GameManager.HasInstance) GameManager.Instance.SessionData.newAchievement = false;
         if (currentTab < tabButtons.Count) tabButtons[currentTab].isOn = true;
+        AchievementHelper.Instance.FollowQuestDay();
         foreach (var list in achievementListView) list.RefreshAchievementList();
     }
 
