@@ -159,12 +159,8 @@ public sealed class ClockRewardsTests : IDisposable
         Assert.True(Quest("daily_stars_1").isUnlocked);
     }
 
-    /// <summary>Yesterday's reward and a quest claimed; today the player leaves home before its check, or never leaves it past midnight.</summary>
-    [Theory]
-    [InlineData("leave home at once")]
-    [InlineData("home open past midnight")]
-    [InlineData("song list open past midnight")]
-    public void TheDaysCheckRunsWheneverHomeShowsOnADayThatHasNotHadIt(string how)
+    /// <summary>The day before the first day of the test: its reward claimed, and its quest of three plays.</summary>
+    private void YesterdaysRewardAndAQuestClaimed()
     {
         Clock.UtcNow = Noon(-1);
         game.Boot();
@@ -172,7 +168,16 @@ public sealed class ClockRewardsTests : IDisposable
         Assert.Equal(0, ClaimWhenOffered());
         AchievementHelper.Instance.LogAchievement("numTurnPlayed", 3);
         AchievementHelper.Instance.ClaimAchievement(Quest("daily_play_3"), null);
-        game.Quit();
+    }
+
+    /// <summary>Yesterday's reward and a quest claimed; today the player leaves home before its check, or never leaves it past midnight.</summary>
+    [Theory]
+    [InlineData("leave home at once")]
+    [InlineData("home open past midnight")]
+    [InlineData("song list open past midnight")]
+    public void TheDaysCheckRunsWheneverHomeShowsOnADayThatHasNotHadIt(string how)
+    {
+        YesterdaysRewardAndAQuestClaimed();
 
         if (how == "leave home at once")
         {
@@ -215,12 +220,7 @@ public sealed class ClockRewardsTests : IDisposable
     [Fact]
     public void TheQuestListOpenedOnANewDayBeforeHomesCheckShowsTodaysQuests()
     {
-        Clock.UtcNow = Noon(-1);
-        game.Boot();
-        game.Run(2.5f);
-        ClaimWhenOffered();
-        AchievementHelper.Instance.LogAchievement("numTurnPlayed", 3);
-        AchievementHelper.Instance.ClaimAchievement(Quest("daily_play_3"), null);
+        YesterdaysRewardAndAQuestClaimed();
 
         Clock.UtcNow = Noon(0);
         game.Restart();
@@ -234,12 +234,7 @@ public sealed class ClockRewardsTests : IDisposable
     [Fact]
     public void QuestProgressMadeOnANewDayBeforeHomeShowsCountsForThatDay()
     {
-        Clock.UtcNow = Noon(-1);
-        game.Boot();
-        game.Run(2.5f);
-        ClaimWhenOffered();
-        AchievementHelper.Instance.LogAchievement("numTurnPlayed", 3);
-        AchievementHelper.Instance.ClaimAchievement(Quest("daily_play_3"), null);
+        YesterdaysRewardAndAQuestClaimed();
 
         // Past midnight on the song list the player plays once before going home.
         Clock.UtcNow = Noon(0);
