@@ -34,7 +34,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public RaylibRenderer() => presenter = new ScreenPresenter(atlas, id => pictures.TryGetValue(id, out var s) ? s : (1, 1));
 
-    /// <summary>The font used for text drawn with no font: "Fonts/fontDefault".</summary>
+    /// <summary>
+    /// The font used for text drawn with no font, or with a font that was refused: "Fonts/fontDefault", or the copy
+    /// of it built into the program when the carried file is missing or broken, so every text is drawn.
+    /// </summary>
     public IFont? DefaultFont
     {
         get
@@ -42,12 +45,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (!defaultFontTried)
             {
                 defaultFontTried = true;
-                if (FontFileCheck.LoadChecked("Fonts/fontDefault") is { } bytes) defaultFont = LoadFont(bytes, "Fonts/fontDefault", "") as AtlasFont;
+                if (FontFileCheck.LoadChecked(DefaultFontName) is { } bytes) defaultFont = LoadFont(bytes, DefaultFontName, "") as AtlasFont;
+                defaultFont ??= LoadFont(BuiltInFont.Bytes, BuiltInFont.Name, "") as AtlasFont;
+                if (defaultFont?.Name == BuiltInFont.Name) Log.Warning($"texts are drawn with the font built into the program, as \"{DefaultFontName}\" cannot be used");
             }
             return defaultFont;
         }
         set { defaultFont = value as AtlasFont; defaultFontTried = true; }
     }
+
+    private const string DefaultFontName = "Fonts/fontDefault";
 
     /// <summary>Starts gathering a frame: the clip is the canvas's rectangle in the window.</summary>
     public void BeginFrame()

@@ -33,8 +33,8 @@ public sealed class DesktopBadFilesTests : IDisposable
 
         // The game as it is carried, beside its data, with both Latin fonts cut in half.
         string app = Path.Combine(dir, "app");
-        Copy(Path.GetDirectoryName(DesktopProgram.HostPath)!, app);
-        Copy(FindRepoData(), Path.Combine(app, "data"));
+        TextInk.CopyTree(Path.GetDirectoryName(DesktopProgram.HostPath)!, app);
+        TextInk.CopyTree(TextInk.RepoData(), Path.Combine(app, "data"));
         foreach (string font in new[] { "fontDefault.ttf", "fontDefaultBold.ttf" })
         {
             string path = Path.Combine(app, "data", "Fonts", font);
@@ -56,7 +56,8 @@ public sealed class DesktopBadFilesTests : IDisposable
         File.SetUnixFileMode(shots, (UnixFileMode)0x1FF);
         string home = Path.Combine(shots, "home.png");
         string script = Path.Combine(shots, "script.txt");
-        File.WriteAllText(script, $"wait 5\nshot {home}\nquit\n");
+        // The daily reward comes up over the home screen: it is closed, so the menu bar's captions show.
+        File.WriteAllText(script, $"wait 5\ntap 990 380\nwait 2\nshot {home}\nquit\n");
 
         var run = Run(root, display.Name, Path.Combine(app, "Keystride.Desktop.dll"), "--data-dir", data, "--script", script);
         string printed = run.Output + run.Errors;
@@ -68,6 +69,8 @@ public sealed class DesktopBadFilesTests : IDisposable
         Assert.DoesNotContain("Open scene WelcomPanel", printed);
         var picture = PngImage.Read(home);
         Assert.True(picture.Pixels.Distinct().Count() > 16, "the home picture is (nearly) one flat colour");
+        // The texts are drawn too, with the font built into the program.
+        Assert.All(TextInk.MenuCaptions(picture), box => Assert.True(TextInk.Ink(picture, box) >= 20, $"no caption is drawn in {box}"));
         foreach (var (file, bytes) in before) Assert.Equal(bytes, File.ReadAllBytes(file));
         Assert.Equal(before.Keys.Order(), Directory.GetFiles(data).Order());
     }
@@ -101,23 +104,6 @@ public sealed class DesktopBadFilesTests : IDisposable
             ["achievementPropertiesValueCSV"] = "", ["achievementUnlockedAndClaimedCSV"] = "", ["lastsyncDevice"] = "", ["dataVersion"] = 3,
         };
         return profile.ToJsonString();
-    }
-
-    private static void Copy(string from, string to)
-    {
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-    }
-
-    private static string FindRepoData()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "data", "README.md"))) return Path.Combine(d.FullName, "data");
-        throw new InvalidOperationException("the repo's data folder is not found");
     }
 
     private static string? FindOnPath(string program) =>

@@ -1,0 +1,33 @@
+using System.Reflection;
+using Keystride.Platform;
+
+namespace Keystride.Desktop;
+
+/// <summary>
+/// The game's regular Latin font, built into the program: what every text falls back on when the font files
+/// carried beside it are missing, emptied, cut or not fonts at all, so no screen is ever left without its texts.
+/// </summary>
+public static class BuiltInFont
+{
+    /// <summary>The name the built-in font is known by among the loaded fonts.</summary>
+    public const string Name = "built-in fontDefault";
+    private const string ResourceName = "Keystride.Desktop.BuiltInFont.ttf";
+
+    private static byte[]? bytes;
+
+    /// <summary>The font file's bytes (read from the program once).</summary>
+    public static byte[] Bytes => bytes ??= Read();
+
+    private static byte[] Read()
+    {
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(ResourceName);
+        if (stream == null)
+        {
+            Log.Error($"the program was built without its font {ResourceName}");
+            return Array.Empty<byte>();
+        }
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        return copy.ToArray();
+    }
+}
