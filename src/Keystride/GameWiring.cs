@@ -26,8 +26,9 @@ public static class GameWiring
         // game starts from its last good copy.
         PlayerPrefs.Known = StoredSettings.Known();
 
-        // Texts: every label looks its key up in the text table of the player's language.
-        Label.Localizer = Localization.Get;
+        // Texts: every label looks its key up in the text table of the player's language, and a key that table has
+        // no text for shows the English text built into the program.
+        Localization.Install();
 
         // The connection. In the window the ads, videos and the wheel come from the local ad network, so the player
         // counts as connected unless that network is set to "offline"; --offline counts the device as offline.
@@ -105,6 +106,7 @@ public static class GameWiring
     {
         PlayerPrefs.Known = null;
         Label.Localizer = null;
+        Label.BuiltInText = null;
         Network.Reachable = () => Http.Client is not OfflineHttpClient;
         StartupServices.Default = new StartupServices();
         GameSound.Reset();

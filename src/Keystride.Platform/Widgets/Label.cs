@@ -15,8 +15,17 @@ public sealed class Label : Widget
     /// <summary>The game's text lookup: key to text in the current language, or null when the key is unknown.</summary>
     public static Func<string, string?>? Localizer { get; set; }
 
-    /// <summary>The text of a key in the current language; the key itself when there is no text for it.</summary>
-    public static string Localize(string key) => Localizer?.Invoke(key) ?? key;
+    /// <summary>
+    /// The English text built into the game for a key, or null: what a key shows when the text table has no text
+    /// for it (a damaged table), rather than the bare key.
+    /// </summary>
+    public static Func<string, string?>? BuiltInText { get; set; }
+
+    /// <summary>
+    /// The text of a key in the current language; the built-in English text when the table has none, and the key
+    /// itself only for a key the game has no text for at all.
+    /// </summary>
+    public static string Localize(string key) => Localizer?.Invoke(key) ?? BuiltInText?.Invoke(key) ?? key;
 
     private string plain = "";
     // What the last layout was made from, and what it gave.

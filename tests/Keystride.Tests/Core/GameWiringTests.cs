@@ -47,6 +47,11 @@ public class GameWiringTests : IDisposable
             Assert.Equal(Localization.Get("lbYesBtn"), Label.Localizer!("lbYesBtn"));
             Assert.NotEqual("lbYesBtn", Label.Localize("lbYesBtn"));
         },
+        ["Label.BuiltInText"] = t =>
+        {
+            Assert.Equal("Do you want to quit the game?", Label.BuiltInText!("exitTitle"));
+            Assert.Null(Label.BuiltInText("no_such_key"));
+        },
         ["Network.Reachable"] = t =>
         {
             // Headless the platform's rule stays: no real HTTP client, no internet.

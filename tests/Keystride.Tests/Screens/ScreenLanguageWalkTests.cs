@@ -47,8 +47,8 @@ public class ScreenLanguageWalkTests
         return string.Join("/", names);
     }
 
-    /// <summary>A loaded game with the text table, in one language, that opens every scene in turn.</summary>
-    private sealed class LanguageWalk : IDisposable
+    /// <summary>A loaded game with the text table (or <c>table</c>), in one language, that opens every scene in turn.</summary>
+    internal sealed class LanguageWalk : IDisposable
     {
         private readonly NavWorld nav = new();
         private readonly IRenderer previousRenderer = Graphics.Renderer;
@@ -57,11 +57,11 @@ public class ScreenLanguageWalkTests
         // The table's texts in the language, the songs' names and the words never translated, longest first.
         private readonly List<string> knownTexts;
 
-        public LanguageWalk(string language)
+        public LanguageWalk(string language, byte[]? table = null)
         {
             this.language = language;
             Graphics.Renderer = renderer;
-            Localization.LoadCsv(Resources.LoadBytes("Localization")!);
+            Localization.LoadCsv(table ?? Resources.LoadBytes("Localization")!);
             Localization.Install();
             Localization.SetLanguage(language);
             GameManager.Instance.SetupGameFont(language);

@@ -30,8 +30,12 @@ public static class Localization
 
     public static bool IsRightToLeft => CurrentLanguage.Contains("Arabic", StringComparison.Ordinal);
 
-    /// <summary>Makes every label look its key up here.</summary>
-    public static void Install() => Label.Localizer = Get;
+    /// <summary>Makes every label look its key up here, and show the built-in English text of a key the table has no text for.</summary>
+    public static void Install()
+    {
+        Label.Localizer = Get;
+        Label.BuiltInText = BuiltInTexts.English;
+    }
 
     public static void LoadCsv(byte[] bytes) => LoadCsv(new UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF'));
 
