@@ -181,6 +181,44 @@ public class ProfileTests : IDisposable
         Assert.Empty(profile.ListHighScore!);
     }
 
+    /// <summary>A saved profile's text with <paramref name="fields"/> (JSON members) added or written over.</summary>
+    private static string ProfileText(string fields)
+    {
+        var profile = System.Text.Json.Nodes.JsonNode.Parse(Json.ToJson(new UserDataModel { life = 10, diamond = 50, dataVersion = 4 }))!.AsObject();
+        foreach (var (name, value) in System.Text.Json.Nodes.JsonNode.Parse("{" + fields + "}")!.AsObject().ToList())
+            profile[name] = value?.DeepClone();
+        return profile.ToJsonString();
+    }
+
+    [Theory]
+    [InlineData("\"diamond\": -100000", "-100000 diamonds")]
+    [InlineData("\"life\": -5", "-5 lives")]
+    [InlineData("\"listHighscore\": [{\"itemName\": \"fur_elise\", \"highestScore\": -40, \"highestStar\": -1, \"highestCrown\": 0}]", "-40 best score of \"fur_elise\"")]
+    public void ANegativeAmountInTheProfileCountsAsZeroWithAWarning(string field, string warned)
+    {
+        var profile = Load(ProfileText(field));
+
+        Assert.Equal(LoadStatus.Loaded, profile.FileStatus);
+        Assert.True(profile.CurrentDiamond >= 0 && profile.CurrentLife >= 0, $"{profile.CurrentDiamond} diamonds, {profile.CurrentLife} lives");
+        Assert.All(profile.ListHighScore!, r => Assert.True(r.highestScore >= 0 && r.highestStar >= 0, $"best {r.highestScore}, {r.highestStar} stars"));
+        Assert.True(world.Warned($"The profile holds {warned}; it counts as 0"), string.Join("\n", world.Warnings));
+        profile.PushUserData(true);
+        var saved = Saved();
+        Assert.True(saved.diamond >= 0 && saved.life >= 0);
+    }
+
+    [Fact]
+    public void FieldsOfANewerBuildAreWrittenBackAsTheyWere()
+    {
+        var profile = Load(ProfileText("\"weeklyStreak\": 6, \"lastChest\": {\"opened\": [1, 2], \"kind\": \"gold\"}"));
+        profile.CurrentDiamond += 1;
+
+        using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(ProfileFile));
+        Assert.Equal(51, saved.RootElement.GetProperty("diamond").GetInt32());
+        Assert.Equal(6, saved.RootElement.GetProperty("weeklyStreak").GetInt32());
+        Assert.Equal("{\"opened\":[1,2],\"kind\":\"gold\"}", saved.RootElement.GetProperty("lastChest").GetRawText().Replace(" ", ""));
+    }
+
     [Fact]
     public void PauseSavesOnlyAnInitialisedProfile()
     {

@@ -127,18 +127,34 @@ public sealed partial class ProfileHelper : MonoSingleton<ProfileHelper>
         lastsyncDevice = deviceIdentifier,
     };
 
-    // A hand-edited file may hold null for a list or a text; the game treats those as empty.
+    // A hand-edited file may hold null for a list or a text; the game treats those as empty. An amount below 0
+    // (diamonds, lives, a best result) is no amount the game can give or take from: it counts as 0.
     private static UserDataModel Normalized(UserDataModel data)
     {
+        data.life = NotNegative(data.life, "lives");
+        data.diamond = NotNegative(data.diamond, "diamonds");
         data.listHighscore ??= new();
         data.listHighscore.RemoveAll(r => r == null);
-        foreach (var record in data.listHighscore) record.itemName ??= "";
+        foreach (var record in data.listHighscore)
+        {
+            record.itemName ??= "";
+            record.highestScore = NotNegative(record.highestScore, $"best score of \"{record.itemName}\"");
+            record.highestStar = NotNegative(record.highestStar, $"best stars of \"{record.itemName}\"");
+            record.highestCrown = NotNegative(record.highestCrown, $"best crowns of \"{record.itemName}\"");
+        }
         data.listBoughtSongs ??= new();
         data.listFavoriteSongs ??= new();
         data.achievementPropertiesValueCSV ??= "";
         data.achievementUnlockedAndClaimedCSV ??= "";
         data.lastsyncDevice ??= "";
         return data;
+    }
+
+    private static int NotNegative(int amount, string what)
+    {
+        if (amount >= 0) return amount;
+        Log.Warning($"The profile holds {amount} {what}; it counts as 0");
+        return 0;
     }
 
     public string SerializedUserData() => Json.ToJson(userData);

@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Qelt.Keystride;
 
 /// <summary>The player's saved progress, kept as JSON in the data folder (file "ymw769"). Time stamps are seconds since 1970-01-01 UTC.</summary>
@@ -23,4 +26,7 @@ public sealed class UserDataModel
     public string lastsyncDevice = "";
     /// <summary>Raised by 1 on every write of the profile.</summary>
     public int dataVersion;
+    /// <summary>Fields this build does not know (a profile written by a newer one), written back as they were read.</summary>
+    [JsonExtensionData]
+    public Dictionary<string, JsonElement>? otherFields;
 }
