@@ -35,7 +35,8 @@ public sealed class DesktopHost
         if (options.Help) { Console.Out.Write(HostHelp.Text()); return 0; }
         if (HostOptionChecks.Problem(options) is { } problem) return BadCommandLine(problem);
         HostOptions.Current = options;
-        if (!SetUpDataFolder(options)) return 1;
+        // A data folder given on the command line that cannot be used is a bad command line.
+        if (!SetUpDataFolder(options)) return options.DataDir != null ? 2 : 1;
 
         ScriptPlayer? script = null;
         if (options.ScriptFile is { } file)
