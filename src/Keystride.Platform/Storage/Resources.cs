@@ -9,6 +9,8 @@ namespace Keystride.Platform;
 public static class Resources
 {
     private static string? root;
+    // Links out of the carried data already warned about in this run.
+    private static readonly HashSet<string> Escaping = new(StringComparer.Ordinal);
 
     /// <summary>The folder of the carried data. Defaults to "data" beside the executable, else the repo's "data".</summary>
     public static string Root
@@ -17,12 +19,24 @@ public static class Resources
         set => root = value;
     }
 
-    /// <summary>The full path of a resource, trying the name as given and then with any extension; null when missing.</summary>
+    /// <summary>
+    /// The full path of a resource, trying the name as given and then with any extension; null when missing, and
+    /// null with a warning when it is a link (or lies under one) that leads out of the carried data.
+    /// </summary>
     public static string? Locate(string path)
     {
         if (!DataFolder.IsSafeRelativePath(path)) return null;
         string full = System.IO.Path.Combine(Root, path);
-        if (File.Exists(full)) return full;
+        string? found = File.Exists(full) ? full : WithAnyExtension(full);
+        if (found == null || ResolvedPath.IsInside(found, Root)) return found;
+        bool first;
+        lock (Escaping) first = Escaping.Add(found);
+        if (first) Log.Warning($"resource \"{path}\" leads out of the game's data ({found} is {ResolvedPath.Of(found) ?? "a loop of links"}); it is not read");
+        return null;
+    }
+
+    private static string? WithAnyExtension(string full)
+    {
         string? dir = System.IO.Path.GetDirectoryName(full);
         string name = System.IO.Path.GetFileName(full);
         if (dir == null || !Directory.Exists(dir)) return null;
