@@ -32,6 +32,10 @@ public class LevelLoader : Component
     public void DownLoadAndCacheSongData(SongDataModel song)
     {
         m_levelData = new LevelDataModel { songData = song };
+        // The game carries its songs; an address of the web or of a file elsewhere is told, so a catalogue that
+        // names one is found in the log.
+        if (!CarriedContent.Serves(song.songURL))
+            Log.Warning($"The song \"{song.storeID}\" is at \"{song.songURL}\", not among the songs the game carries; it is fetched from there");
         AssetDownloader.Instance.DownloadAndCacheAsset(song.songURL, song.version, OnDownloadProgress, OnDownloadError,
             OnDownloadFinished, true, DownloadTimeout);
     }

@@ -159,6 +159,23 @@ public class GameSceneTests : IDisposable
     }
 
     [Theory]
+    [InlineData("file:///etc/hostname")]
+    [InlineData("http://example.org/songs/ode_to_joy.mid")]
+    [InlineData("https://example.org/songs/ode_to_joy.mid")]
+    public void ASongAtAnAddressOutsideTheGameIsWarnedByItsAddressAndTakesNoLife(string url)
+    {
+        // Ode to Joy of a newer version than its carried list, at an address the game does not serve itself.
+        var song = Newer();
+        song.songURL = url;
+        Choose(song, 0.05f);
+        Assert.True(nav.RunUntil(() => nav.Manager.CurrentScene == Scenes.MainGame && Game.currentState == MainGameSceneController.UIState.DownloadError, 2f));
+        Assert.True(nav.World.Warnings.Any(w => w.Contains(url, StringComparison.Ordinal)), string.Join("\n", nav.World.Warnings));
+        nav.Run(MainGameSceneController.ErrorShownSeconds + 0.5f);
+        Assert.Equal(Scenes.SongList, nav.Manager.CurrentScene);
+        Assert.Equal(20, LivesManager.Instance.CurrentLife);
+    }
+
+    [Theory]
     // lives left after the start, diamonds, online, listening -> continue offered
     [InlineData(19, 20, true, false, true)]
     [InlineData(19, 0, true, false, true)]    // a video can pay for it

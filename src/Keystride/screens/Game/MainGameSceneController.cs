@@ -214,7 +214,7 @@ public sealed partial class MainGameSceneController : ScreenController
     /// <summary>The song's MIDI file could not be fetched: its message shows, then the song list opens again.</summary>
     public void HandleDownloadError(string error)
     {
-        Log.Warning("Song download failed with error: " + error);
+        Log.Warning($"Song download failed with error: {error} (the song's address is \"{currentLevel?.songData.songURL}\")");
         ShowFailure(UIState.DownloadError);
     }
 
