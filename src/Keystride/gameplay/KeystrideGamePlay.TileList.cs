@@ -49,4 +49,15 @@ public sealed partial class KeystrideGamePlay
 
     /// <summary>Stops a tile build still running; its callbacks are not called.</summary>
     public void CancelTileBuild() => StopRoutine(ref buildRoutine);
+
+    /// <summary>
+    /// Lets go of the song and its tiles after a loading that failed: the next opening of any song, this one too,
+    /// loads it from the start rather than taking tiles or a tempo left from an earlier song.
+    /// </summary>
+    public void ForgetSong()
+    {
+        CancelTileBuild();
+        levelData = null;
+        tiles = null;
+    }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
+using System.Text.Json;
 using Keystride.Platform;
 
 namespace Qelt.Keystride;
@@ -13,6 +14,8 @@ public static class TileDataCache
 {
     /// <summary>Size of the chunks a tile file is read in.</summary>
     public const int ReadChunkSize = 153_600;
+
+    private static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>Where the built list of a song is kept; null for a store id that is no plain file name.</summary>
     public static string? TileDataPath(string storeID)
@@ -74,11 +77,30 @@ public static class TileDataCache
     /// <summary>The JSON text of a list, in ASCII (other characters are escaped).</summary>
     public static string ToText(SongTileData data) => Json.ToJson(data);
 
-    /// <summary>Parses a list; null with a warning for text that is no tile list.</summary>
+    /// <summary>
+    /// Parses a list; null with a warning for text that is no tile list, or one that is damaged (a field missing,
+    /// a tile of a kind no build makes, a note out of range: <see cref="TileListCheck"/>), so the song is built
+    /// again from its MIDI file.
+    /// </summary>
     public static SongTileData? FromText(string text, string what)
     {
-        if (!Json.TryFromJson<SongTileData>(text, "tile list " + what, out var data) || data == null) return null;
-        if (data.songDataModel == null || data.titledata == null || data.titledata.Any(t => t == null))
+        SongTileData? data;
+        try
+        {
+            using var document = JsonDocument.Parse(text, DocumentOptions);
+            if (TileListCheck.Problem(document.RootElement) is { } problem)
+            {
+                Log.Warning($"tile list {what} is refused: {problem}; the song's tiles are built from its MIDI file");
+                return null;
+            }
+            data = document.RootElement.Deserialize<SongTileData>(Json.Options);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            Log.Warning($"tile list {what}: bad JSON ({e.Message})");
+            return null;
+        }
+        if (data?.songDataModel == null || data.titledata == null || data.titledata.Any(t => t == null))
         {
             Log.Warning($"tile list {what}: the song or its tiles are missing");
             return null;

@@ -52,8 +52,8 @@ public sealed class TileListBuilder
     /// The build as a frame routine: fills <paramref name="tiles"/> (cleared first) from the level's sorted note
     /// lists, lets a frame go only when it has held one for longer than <see cref="maxTimeLockThread"/>, saves the
     /// list under the song's store id with the level's tempo, and then calls <paramref name="onComplete"/>.
-    /// A build that gives no tile, or whose list cannot be saved, calls <paramref name="onError"/> instead; the
-    /// tiles built so far stay in <paramref name="tiles"/>.
+    /// A build that gives no tile calls <paramref name="onError"/> instead; one whose list cannot be saved warns
+    /// and completes, as the tiles are there to play.
     /// </summary>
     public IEnumerator BuildTileListRoutine(LevelDataModel level, List<TileData> tiles,
         Action<float>? onProgress, Action? onComplete, Action<string>? onError)
@@ -81,7 +81,9 @@ public sealed class TileListBuilder
         string storeID = level.songData.storeID;
         string? failure = null;
         if (tiles.Count == 0) failure = $"The song \"{storeID}\" gives no tiles";
-        else if (!TileDataCache.SaveTileData(ToSongTileData(level, tiles), storeID)) failure = $"The tile list of \"{storeID}\" could not be saved";
+        // A list that cannot be kept (a full disk) is built again at the song's next opening; this play goes on.
+        else if (!TileDataCache.SaveTileData(ToSongTileData(level, tiles), storeID))
+            Log.Warning($"The tile list of \"{storeID}\" could not be kept; it plays from memory and is built again next time");
         yield return null;
         if (failure == null) onComplete?.Invoke();
         else

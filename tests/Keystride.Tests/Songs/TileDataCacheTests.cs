@@ -113,18 +113,38 @@ public class TileDataCacheTests
         finally { RealTimer.Source = null; }
     }
 
+    [Fact]
+    public void ABuildThatGivesNoTileReportsFailure()
+    {
+        using var folder = new TempDataFolder();
+        bool done = false;
+        string? error = null;
+        Run(new TileListBuilder(96).BuildTileListRoutine(Level("song_c", 0), new List<TileData>(), null, () => done = true, e => error = e));
+        Assert.False(done);
+        Assert.NotNull(error);
+        Assert.False(TileDataCache.HasCachedTileData("song_c"));
+    }
+
     [Theory]
-    [InlineData("song_c", 0)]       // no tile notes
-    [InlineData("../escape", 4)]    // the list cannot be saved
-    public void BuildThatGivesNothingOrCannotSaveReportsFailure(string storeID, int tileNotes)
+    [InlineData("../escape", false)]    // no name the list can be kept under
+    [InlineData("song_d", true)]        // a full disk
+    public void ABuiltListThatCannotBeKeptStillPlaysWithAWarning(string storeID, bool fullDisk)
     {
         using var folder = new TempDataFolder();
         using var log = new LogCapture();
-        bool done = false;
-        string? error = null;
-        Run(new TileListBuilder(96).BuildTileListRoutine(Level(storeID, tileNotes), new List<TileData>(), null, () => done = true, e => error = e));
-        Assert.False(done);
-        Assert.NotNull(error);
-        Assert.False(TileDataCache.HasCachedTileData(storeID));
+        if (fullDisk) DiskFaults.OnWrite = DiskFaults.Full;
+        try
+        {
+            bool done = false;
+            string? error = null;
+            var tiles = new List<TileData>();
+            Run(new TileListBuilder(96).BuildTileListRoutine(Level(storeID, 4), tiles, null, () => done = true, e => error = e));
+            Assert.True(done, $"the build failed: {error}");
+            Assert.Null(error);
+            Assert.Equal(4, tiles.Count);
+            Assert.True(log.Has("could not be kept; it plays from memory"));
+            Assert.False(TileDataCache.HasCachedTileData(storeID));
+        }
+        finally { DiskFaults.Reset(); }
     }
 }

@@ -33,8 +33,9 @@ public sealed partial class MainGameSceneController
     }
 
     /// <summary>
-    /// The song's tiles: the list carried with the game when it is of the song's version; otherwise the song's MIDI
-    /// file comes through the level loader (and the download cache) and its tiles are built (<see cref="HandleSongParsed"/>).
+    /// The song's tiles: the list carried with the game when it is of the song's version and can be played;
+    /// otherwise (none, another version, a damaged or unplayable list) the song's MIDI file comes through the level
+    /// loader (and the download cache) and its tiles are built (<see cref="HandleSongParsed"/>).
     /// </summary>
     private IEnumerator LoadTileDataRoutine()
     {
@@ -45,20 +46,26 @@ public sealed partial class MainGameSceneController
         if (TileDataCache.IsVersionOf(list, level.songData))
         {
             yield return new WaitForSeconds(0.25f);
-            bool taken = gamelogic != null;
-            if (taken)
+            if (gamelogic == null)
             {
-                gamelogic!.Initialize();
-                taken = gamelogic.SetLevelData(level) && gamelogic.SetTilesData(list) && gamelogic.GetTotalTitles() > 0;
+                loadRoutine = null;
+                HandleParseError("the game screen has no play");
+                yield break;
             }
+            gamelogic.Initialize();
+            bool taken = gamelogic.SetLevelData(level) && gamelogic.SetTilesData(list) && gamelogic.GetTotalTitles() > 0;
             yield return null;
             loadRoutine = null;
-            // A list that the play refuses (no tempo, no tiles) is as good as none.
-            if (taken) StartGamePlay();
-            else HandleParseError("its carried tile list cannot be played");
-            yield break;
+            if (taken)
+            {
+                StartGamePlay();
+                yield break;
+            }
+            // A list that the play refuses (no tempo, no tiles) is as good as none: the song is built from its MIDI file.
+            Log.Warning($"The carried tile list of \"{level.songData.storeID}\" cannot be played; its tiles are built from the song's MIDI file");
+            gamelogic.ForgetSong();
         }
-        if (list != null)
+        else if (list != null)
         {
             Log.Info("tileData version  >> " + list.songDataModel.version);
             Log.Info("levelData version >> " + level.songData.version);

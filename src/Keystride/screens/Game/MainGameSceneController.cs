@@ -227,6 +227,8 @@ public sealed partial class MainGameSceneController : ScreenController
 
     private void ShowFailure(UIState state)
     {
+        // Whatever the play took of this song before it failed must not start the next opening.
+        gamelogic?.ForgetSong();
         if (!shown) return;
         SetUIState(state);
         if (loadRoutine != null) StopCoroutine(loadRoutine);
