@@ -67,7 +67,7 @@ public class LevelLoader : Component
     public static LevelDataModel? ParseLevel(byte[]? bytes, SongDataModel song)
     {
         var midi = new MidiSongData();
-        if (MidiParser.ParseNotesData(bytes, midi) != MidiParser.Ok) return null;
+        if (MidiParser.ParseNotesData(bytes, midi, name: $"\"{song.songURL}\" of \"{song.storeID}\"") != MidiParser.Ok) return null;
         if (!midi.notesByTrack.TryGetValue(NoteTrack, out var notes) || !midi.notesByTrack.TryGetValue(PlaybackTrack, out var playback))
         {
             Log.Warning($"The MIDI file of \"{song.storeID}\" lacks its tile track or its accompaniment track");

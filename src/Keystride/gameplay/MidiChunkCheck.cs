@@ -12,8 +12,15 @@ public static class MidiChunkCheck
     private const int HeaderLength = 6;
 
     /// <summary>What is wrong with the file's layout, or null when every length fits.</summary>
-    public static string? Problem(byte[] bytes)
+    public static string? Problem(byte[] bytes) => Problem(bytes, out _);
+
+    /// <summary>
+    /// The same, and how many notes start with a velocity above 127, the loudest a MIDI note can be (the MIDI reader
+    /// takes those at 127 without a word).
+    /// </summary>
+    public static string? Problem(byte[] bytes, out int tooLoud)
     {
+        tooLoud = 0;
         if (bytes.Length < ChunkHead + HeaderLength || !IsChunk(bytes, 0, "MThd")) return "it does not start with a MIDI header";
         long headerLength = BigEndian(bytes, 4);
         if (headerLength < HeaderLength || headerLength > bytes.Length - ChunkHead) return $"its header claims {headerLength} bytes";
@@ -27,7 +34,7 @@ public static class MidiChunkCheck
             if (length > bytes.Length - start) return $"a chunk at byte {at} claims {length} bytes, {bytes.Length - start} are left";
             if (IsChunk(bytes, (int)at, "MTrk"))
             {
-                if (TrackProblem(bytes, (int)start, (int)(start + length)) is { } problem) return $"track {tracksFound}: {problem}";
+                if (TrackProblem(bytes, (int)start, (int)(start + length), ref tooLoud) is { } problem) return $"track {tracksFound}: {problem}";
                 tracksFound++;
             }
             at = start + length;
@@ -37,7 +44,7 @@ public static class MidiChunkCheck
 
     // Walks the events of one track: delta time, then a channel message of fixed size, or a meta or system event
     // whose length must fit in the rest of the track.
-    private static string? TrackProblem(byte[] bytes, int at, int end)
+    private static string? TrackProblem(byte[] bytes, int at, int end, ref int tooLoud)
     {
         int runningStatus = 0;
         while (at < end)
@@ -70,6 +77,7 @@ public static class MidiChunkCheck
                 runningStatus = status;
                 at += (status & 0xF0) is 0xC0 or 0xD0 ? 1 : 2;
                 if (at > end) return "a channel event is cut";
+                if ((status & 0xF0) == 0x90 && bytes[at - 1] > 127) tooLoud++;
             }
         }
         return null;

@@ -27,9 +27,10 @@ public static class MidiParser
     /// <summary>
     /// Parses <paramref name="bytes"/> into <paramref name="songData"/> (filled in place). With a
     /// <paramref name="trackFilter"/>, only the tracks it lists are read. One tempo, the file's first, holds for
-    /// the whole song. Returns <see cref="Ok"/>, or <see cref="Failed"/> after a warning.
+    /// the whole song. Returns <see cref="Ok"/>, or <see cref="Failed"/> after a warning; <paramref name="name"/>
+    /// names the file in the warnings.
     /// </summary>
-    public static int ParseNotesData(byte[]? bytes, MidiSongData songData, IReadOnlyCollection<int>? trackFilter = null)
+    public static int ParseNotesData(byte[]? bytes, MidiSongData songData, IReadOnlyCollection<int>? trackFilter = null, string name = "")
     {
         songData.notesByTrack = new Dictionary<int, List<NoteData>>(TrackMapCapacity);
         if (bytes == null || bytes.Length == 0)
@@ -38,11 +39,14 @@ public static class MidiParser
             return Failed;
         }
 
-        if (MidiChunkCheck.Problem(bytes) is { } layout)
+        string song = name.Length > 0 ? "MIDI song " + name : "MIDI song";
+        if (MidiChunkCheck.Problem(bytes, out int tooLoud) is { } layout)
         {
-            Log.Warning($"MIDI song refused before reading: {layout}");
+            Log.Warning($"{song} refused before reading: {layout}");
             return Failed;
         }
+        if (tooLoud > 0)
+            Log.Warning($"{song}: {tooLoud} notes have a velocity above 127, the loudest a note can be; they play at 127");
 
         MidiFile file;
         try
@@ -104,10 +108,10 @@ public static class MidiParser
     }
 
     /// <summary>Reads <paramref name="bytes"/> into a new record, or gives null after a warning.</summary>
-    public static MidiSongData? Parse(byte[]? bytes, IReadOnlyCollection<int>? trackFilter = null)
+    public static MidiSongData? Parse(byte[]? bytes, IReadOnlyCollection<int>? trackFilter = null, string name = "")
     {
         var data = new MidiSongData();
-        return ParseNotesData(bytes, data, trackFilter) == Ok ? data : null;
+        return ParseNotesData(bytes, data, trackFilter, name) == Ok ? data : null;
     }
 
     private static List<NoteData> ReadTrack(IList<MidiEvent> events, float secondsPerTick)

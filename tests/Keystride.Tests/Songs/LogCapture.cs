@@ -19,5 +19,11 @@ internal sealed class LogCapture : IDisposable
         lock (lines) return lines.Any(l => l.Contains(part, StringComparison.OrdinalIgnoreCase));
     }
 
+    /// <summary>How many warnings hold <paramref name="part"/>.</summary>
+    public int Count(string part)
+    {
+        lock (lines) return lines.Count(l => l.Contains(part, StringComparison.OrdinalIgnoreCase));
+    }
+
     public void Dispose() => Log.RemoveSink(sink);
 }

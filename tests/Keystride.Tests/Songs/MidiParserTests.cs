@@ -130,6 +130,22 @@ public class MidiParserTests
     }
 
     [Fact]
+    public void VelocitiesAbove127PlayAt127WithOneWarningNamingTheFile()
+    {
+        // Two notes too loud, one of them under running status, and one within range.
+        byte[] bytes = File(96, new[] { On(0, 60, 100), Off(96, 60) },
+            new[] { On(0, 60, 200), Off(96, 60), On(0, 62, 90), Running(96, 62, 0), On(0, 64, 255), Running(96, 64, 0) });
+        var song = new SongDataModel { storeID = "loud_song", songURL = "midi/loud_song.mid" };
+        using var log = new LogCapture();
+
+        var level = LevelLoader.ParseLevel(bytes, song)!;
+
+        Assert.Equal(new[] { 1f, 90f / 127f, 1f }, level.noteData.Select(n => n.volume));
+        Assert.Equal(1, log.Count("velocity above 127"));
+        Assert.True(log.Has("MIDI song \"midi/loud_song.mid\" of \"loud_song\": 2 notes have a velocity above 127"));
+    }
+
+    [Fact]
     public void NoCutOrFlippedByteCrashesOrHangs()
     {
         byte[] good = File(96,
