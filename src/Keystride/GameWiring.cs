@@ -29,6 +29,8 @@ public static class GameWiring
         // Texts: every label looks its key up in the text table of the player's language, and a key that table has
         // no text for shows the English text built into the program.
         Localization.Install();
+        // A save of the player's progress that the disk refuses is told on the screen, once.
+        FileWriteWarnings.StartedFailing = SaveFailureNotice.OnFileFailing;
 
         // The connection. In the window the ads, videos and the wheel come from the local ad network, so the player
         // counts as connected unless that network is set to "offline"; --offline counts the device as offline.
@@ -107,6 +109,8 @@ public static class GameWiring
         PlayerPrefs.Known = null;
         Label.Localizer = null;
         Label.BuiltInText = null;
+        FileWriteWarnings.StartedFailing = null;
+        SaveFailureNotice.Reset();
         Network.Reachable = () => Http.Client is not OfflineHttpClient;
         StartupServices.Default = new StartupServices();
         GameSound.Reset();

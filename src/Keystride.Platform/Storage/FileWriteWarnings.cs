@@ -10,12 +10,17 @@ public static class FileWriteWarnings
     private static readonly object Gate = new();
     private static readonly HashSet<string> Failing = new(StringComparer.Ordinal);
 
+    /// <summary>Told the full path of a file each time its writes start failing (when it is warned), on the writing thread.</summary>
+    public static Action<string>? StartedFailing { get; set; }
+
     /// <summary>Notes a failed write of <paramref name="path"/>; warns when it is the first since the file was last written.</summary>
     public static void Failed(string path, string what, Exception e)
     {
         bool first;
         lock (Gate) first = Failing.Add(path);
-        if (first) Log.Warning($"{char.ToUpperInvariant(what[0])}{what[1..]} {path} could not be saved ({e.Message}); the game goes on with what it has in memory and tries again at the next save");
+        if (!first) return;
+        Log.Warning($"{char.ToUpperInvariant(what[0])}{what[1..]} {path} could not be saved ({e.Message}); the game goes on with what it has in memory and tries again at the next save");
+        StartedFailing?.Invoke(path);
     }
 
     /// <summary>Notes a write of <paramref name="path"/> that worked.</summary>

@@ -52,6 +52,15 @@ public class GameWiringTests : IDisposable
             Assert.Equal("Do you want to quit the game?", Label.BuiltInText!("exitTitle"));
             Assert.Null(Label.BuiltInText("no_such_key"));
         },
+        ["FileWriteWarnings.StartedFailing"] = t =>
+        {
+            // A profile the disk will not take: the menu bar tells the player.
+            DiskFaults.OnWrite = path => path == GameManager.Instance.userDataPath ? DiskFaults.Full(path) : null;
+            ProfileHelper.Instance.CurrentDiamond += 1;
+            DiskFaults.Reset();
+            t.world.Frames(2);
+            Assert.True(SceneManager.Instance.Menu!.PanelNoSave!.activeSelf);
+        },
         ["Network.Reachable"] = t =>
         {
             // Headless the platform's rule stays: no real HTTP client, no internet.

@@ -71,4 +71,47 @@ public sealed class ReadOnlyFolderTests : IClassFixture<ProgressFolder>, IDispos
         Assert.Contains(saved.listHighscore, s => s.itemName == "minuet_in_g" && s.highestScore == 40);
         Assert.Contains(world.Lines, l => l.message.EndsWith("ymw769 is written again", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("French")]
+    [InlineData("Japanese")]
+    [InlineData("English")]
+    public void ThePlayerIsToldOnceOnTheScreenInTheirLanguageThatProgressCannotBeSaved(string language)
+    {
+        PlayerPrefs.SetString(GameConstants.CacheLanguage, language);
+        var initializer = world.EnterGame();
+        Assert.True(initializer.EnteredGame);
+        var menu = SceneManager.Instance.Menu!;
+        var notice = menu.gameObject.Find("PanelNoSave");
+        Assert.True(notice != null, "the menu bar has no notice that progress cannot be saved");
+        world.Frames(10);
+        Assert.False(notice.activeSelf, "the notice shows while every save works");
+
+        // The disk fills up: the next save of the player's progress fails, and the menu bar tells it.
+        DiskFaults.OnWrite = path => path.StartsWith(world.Folder, StringComparison.Ordinal) ? DiskFaults.Full(path) : null;
+        ProfileHelper.Instance.CurrentDiamond += 1;
+        world.Frames(2);
+        Assert.True(notice.activeInHierarchy, "the notice is not on the screen");
+        string shown = notice.Find("Message")!.GetComponent<Label>()!.text;
+        Assert.Equal(Localization.Get("lbCannotSave"), shown);
+        if (language != "English") Assert.DoesNotContain("Your progress", shown);
+
+        // Closed, it stays closed however often the saves fail again, and after the disk took one write and refused again.
+        Assert.True(UiDriver.Click(notice.Find("Close")!), "the notice's close button cannot be tapped");
+        world.Frames(2);
+        Assert.False(notice.activeSelf, "the close button left the notice up");
+        for (int i = 0; i < 3; i++)
+        {
+            ProfileHelper.Instance.CurrentDiamond += 1;
+            Engine.Current.SetPaused(true);
+            Engine.Current.SetPaused(false);
+            world.Frames(2);
+        }
+        DiskFaults.OnWrite = null;
+        ProfileHelper.Instance.CurrentDiamond += 1;
+        DiskFaults.OnWrite = path => path.StartsWith(world.Folder, StringComparison.Ordinal) ? DiskFaults.Full(path) : null;
+        ProfileHelper.Instance.CurrentDiamond += 1;
+        world.Frames(5);
+        Assert.False(notice.activeSelf, "the notice came back");
+    }
 }

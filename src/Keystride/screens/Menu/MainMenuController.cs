@@ -36,6 +36,8 @@ public sealed partial class MainMenuController : ScreenController, INoticeBoard
     public MenuCounterEffects lifeAnims = new();
     public GameObject? PanelErrorNet;
     public GameObject? PanelNoVideo;
+    /// <summary>The notice that progress cannot be saved, shown once a run (<see cref="SaveFailureNotice"/>).</summary>
+    public GameObject? PanelNoSave;
     /// <summary>Highlights of the bottom buttons: 0 home, 1 song list, 2 achievements, 3 store, 4 settings.</summary>
     public GameObject?[] MenuButtonsToggle = new GameObject?[5];
 
@@ -169,6 +171,14 @@ public sealed partial class MainMenuController : ScreenController, INoticeBoard
 
     /// <summary>The shared no-video notice, for 3 s (see <see cref="ShowNoNetwork"/>).</summary>
     public void ShowNoVideo() => TimedNotice.ShowOn(PanelNoVideo);
+
+    /// <summary>Shows the notice that progress cannot be saved when it is due; the bar is off during a play, so it waits for the bar.</summary>
+    public override void Update()
+    {
+        if (PanelNoSave != null && menuState != MainMenuState.HideAll && SaveFailureNotice.TakeDue()) PanelNoSave.SetActive(true);
+    }
+
+    public void ClosePanelNoSave() => PanelNoSave?.SetActive(false);
 
     public void ClosePanelErrorNet() => TimedNotice.HideOn(PanelErrorNet);
     public void ClosePanelNoVideo() => TimedNotice.HideOn(PanelNoVideo);

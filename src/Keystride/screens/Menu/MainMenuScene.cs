@@ -6,7 +6,8 @@ namespace Qelt.Keystride;
 
 /// <summary>
 /// Builds the menu bar: the top bar with the star, crown, life and diamond counters, the bottom bar with the
-/// home, songs, quests, shop and settings buttons, and the two shared notices under the top bar.
+/// home, songs, quests, shop and settings buttons, the two shared notices under the top bar and the notice that
+/// progress cannot be saved.
 /// </summary>
 public static class MainMenuScene
 {
@@ -37,6 +38,8 @@ public static class MainMenuScene
         BuildBottomBar(root, menu);
         menu.PanelErrorNet = StyledUi.NoticePanel(root, "PanelErrorNet", new Vector2(0f, TopBarY - 190f), 150f, "lbNoInternet", "No internet connection. Please try again.", menu.ClosePanelErrorNet);
         menu.PanelNoVideo = StyledUi.NoticePanel(root, "PanelNoVideo", new Vector2(0f, TopBarY - 190f), 150f, "lbNoVideo", "No video available right now. Try again later.", menu.ClosePanelNoVideo);
+        // Lower than the two above, so it never hides them; it stays until the player closes it.
+        menu.PanelNoSave = StyledUi.NoticePanel(root, "PanelNoSave", new Vector2(0f, TopBarY - 420f), 230f, SaveFailureNotice.TextKey, SaveFailureNotice.English, menu.ClosePanelNoSave);
         return root;
     }
 
