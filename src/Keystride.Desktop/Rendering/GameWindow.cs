@@ -24,6 +24,7 @@ public static class GameWindow
             return false;
         }
         Raylib.SetWindowMinSize(DesktopHost.WindowWidth / 3, DesktopHost.WindowHeight / 3);
+        FitScreen(width, height);
         // Escape is the game's back key, never a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         // The frame pacer keeps the beat; Raylib's own wait would hide how long a frame really took.
@@ -31,6 +32,31 @@ public static class GameWindow
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         KeepsBackBuffer = ProbeBackBuffer();
         return true;
+    }
+
+    /// <summary>
+    /// A window larger than the screen it opens on would show only part of its picture: it is made as large as fits,
+    /// keeping its shape, and placed in the middle of the screen, with a warning.
+    /// </summary>
+    private static void FitScreen(int width, int height)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
+        var (w, h) = Fitted(width, height, screenWidth, screenHeight);
+        if ((w, h) == (width, height)) return;
+        Log.Warning($"a window of {width}x{height} does not fit the screen ({screenWidth}x{screenHeight}): it opens at {w}x{h}, so the whole picture shows");
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowPosition((screenWidth - w) / 2, (screenHeight - h) / 2);
+        // The window system takes the new size with its next events.
+        Raylib.PollInputEvents();
+    }
+
+    /// <summary>The largest size of the shape of <paramref name="width"/> x <paramref name="height"/> within the screen (the size itself when it fits, or when the screen is not known).</summary>
+    public static (int width, int height) Fitted(int width, int height, int screenWidth, int screenHeight)
+    {
+        if (screenWidth <= 0 || screenHeight <= 0 || (width <= screenWidth && height <= screenHeight)) return (width, height);
+        double fit = Math.Min((double)screenWidth / width, (double)screenHeight / height);
+        return (Math.Max(1, (int)(width * fit)), Math.Max(1, (int)(height * fit)));
     }
 
     /// <summary>
