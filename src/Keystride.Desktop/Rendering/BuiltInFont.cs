@@ -16,18 +16,5 @@ public static class BuiltInFont
     private static byte[]? bytes;
 
     /// <summary>The font file's bytes (read from the program once).</summary>
-    public static byte[] Bytes => bytes ??= Read();
-
-    private static byte[] Read()
-    {
-        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(ResourceName);
-        if (stream == null)
-        {
-            Log.Error($"the program was built without its font {ResourceName}");
-            return Array.Empty<byte>();
-        }
-        using var copy = new MemoryStream();
-        stream.CopyTo(copy);
-        return copy.ToArray();
-    }
+    public static byte[] Bytes => bytes ??= EmbeddedFile.Read(Assembly.GetExecutingAssembly(), ResourceName);
 }

@@ -1,4 +1,5 @@
 using Keystride.Platform;
+using Qelt.Utils;
 
 namespace Qelt.Keystride;
 
@@ -14,13 +15,15 @@ public static class PlayLauncher
     /// </summary>
     public static PlayScene? Open(string storeID, IPlayServices? services = null, INoteSound? sound = null, bool withDirector = true)
     {
-        var data = TileDataCache.LoadBuiltInTileData(storeID);
+        var song = FindInCatalogue(storeID);
+        // A carried list that is damaged is refused; the song's carried MIDI file gives its tiles then, as in the game.
+        var data = TileDataCache.LoadBuiltInTileData(storeID)
+            ?? (song != null && CarriedContent.Serves(song.songURL) ? TileListBuilder.BuildCarriedList(Resources.LoadBytes(song.songURL), song) : null);
         if (data == null)
         {
             Log.Warning($"No tile list for the song \"{storeID}\"");
             return null;
         }
-        var song = FindInCatalogue(storeID);
         if (song != null && !TileDataCache.IsVersionOf(data, song))
         {
             Log.Warning($"tileData version  >> {data.songDataModel.version}");

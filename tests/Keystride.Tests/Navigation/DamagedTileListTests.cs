@@ -100,6 +100,19 @@ public sealed class DamagedTileListTests : IDisposable
     }
 
     [Fact]
+    public void APlayOpenedStraightAwayBuildsADamagedSongFromItsMidiFileToo()
+    {
+        var song = Song("fur_elise");
+        int fromMidi = TileListBuilder.BuildCarriedList(Resources.LoadBytes("midi/fur_elise")!, song)!.titledata.Count;
+        Damage(CarriedList("fur_elise"), list => Tile(list, 1)["type"] = 42);
+
+        var scene = PlayLauncher.Open("fur_elise", withDirector: false);
+
+        Assert.NotNull(scene);
+        Assert.Equal(fromMidi, scene.gameplay.GetTotalTitles());
+    }
+
+    [Fact]
     public void ADamagedKeptListIsRefusedAndBuiltAgain()
     {
         // A catalogue newer than the carried list: the play takes the list kept in the player's data, here damaged.

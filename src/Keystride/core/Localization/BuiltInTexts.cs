@@ -21,15 +21,9 @@ public static class BuiltInTexts
     private static Dictionary<string, string> Read()
     {
         var texts = new Dictionary<string, string>(StringComparer.Ordinal);
-        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(ResourceName);
-        if (stream == null)
-        {
-            Log.Error($"the program was built without its English texts {ResourceName}");
-            return texts;
-        }
-        using var reader = new StreamReader(stream, new UTF8Encoding(false));
+        string table = new UTF8Encoding(false).GetString(EmbeddedFile.Read(Assembly.GetExecutingAssembly(), ResourceName));
         int column = -1;
-        CsvReader.ReadRows(reader.ReadToEnd().TrimStart('\uFEFF'), (row, cells) =>
+        CsvReader.ReadRows(table.TrimStart('\uFEFF'), (row, cells) =>
         {
             if (row == 0) column = cells.Select(c => c.Trim()).ToList().IndexOf(Localization.Fallback);
             else if (column > 0 && cells.Count > column && cells[0].Length > 0 && cells[column].Length > 0) texts.TryAdd(cells[0].Trim(), cells[column]);
