@@ -7,8 +7,8 @@ namespace Keystride.Platform;
 /// vertically centred. With <see cref="key"/> set the text is looked up through <see cref="Localizer"/> each
 /// time it draws, so a language change shows at once. With a width, <see cref="wrap"/> breaks long lines at
 /// spaces and <see cref="autoShrink"/> makes a line that is too wide smaller until it fits, but never below
-/// <see cref="minShrink"/> of its size (at least <see cref="ReadableShrink"/>, so it stays readable): a text that
-/// would need more breaks into lines at the smallest readable size instead.
+/// <see cref="minShrink"/> of its size (at least <see cref="ReadableShrink"/>) nor below <see cref="SmallestSize"/>,
+/// so it stays readable: a text that would need more breaks into lines at the smallest readable size instead.
 /// </summary>
 public sealed class Label : Widget
 {
@@ -51,8 +51,16 @@ public sealed class Label : Widget
     public bool autoShrink { get; set; }
     /// <summary>The smallest fraction of its size a label is drawn at: below it a text is no longer easy to read.</summary>
     public const float ReadableShrink = 0.6f;
+    /// <summary>
+    /// The smallest size a label shrinks to, in canvas units (12 pixels in the 540 by 960 window): a text that
+    /// would need less breaks into lines instead.
+    /// </summary>
+    public const float SmallestSize = 24f;
 
-    /// <summary>Smallest size auto-shrink goes down to, as a fraction of <see cref="fontSize"/> (never below <see cref="ReadableShrink"/>).</summary>
+    /// <summary>
+    /// Smallest size auto-shrink goes down to, as a fraction of <see cref="fontSize"/> (never below
+    /// <see cref="ReadableShrink"/>, nor below <see cref="SmallestSize"/>).
+    /// </summary>
     public float minShrink { get; set; } = ReadableShrink;
     public bool wrap { get; set; }
     /// <summary>Distance between lines as a multiple of the size.</summary>
@@ -96,7 +104,8 @@ public sealed class Label : Widget
 
     /// <summary>
     /// Splits the text into lines and picks the size that fits the width (when the label has one). A wrapping label
-    /// makes a word too long for its width smaller (down to the readable size) rather than break it; a label that
+    /// makes a word too long for its width smaller (down to the readable size) rather than break it, and its lines
+    /// smaller (down to the same size) when there are too many for its height; a label that
     /// shrinks, whose text only fits below the readable size, is broken into lines instead, at the largest readable
     /// size whose words fit the width and whose lines, when they can, fit the height.
     /// </summary>
@@ -105,13 +114,21 @@ public sealed class Label : Widget
         finalSize = size;
         var paragraphs = new List<string>(shown.Split('\n'));
         if (maxWidth <= 0f) return paragraphs;
-        float floor = size * MathF.Max(minShrink, ReadableShrink);
+        // The smallest size counts as drawn, after the label's scale: a row made smaller by its list stays readable too.
+        float floor = MathF.Max(size * MathF.Max(minShrink, ReadableShrink), MathF.Min(size, SmallestSize));
         if (wrap)
         {
             float longest = LongestWord(renderer, f, paragraphs, size);
             // A hair under the exact fit, so the word measures inside the width rather than on it.
             if (longest > maxWidth) finalSize = MathF.Max(floor, size * maxWidth / longest * 0.995f);
-            return Wrap(renderer, f, paragraphs, finalSize, maxWidth);
+            var wrapped = Wrap(renderer, f, paragraphs, finalSize, maxWidth);
+            // Lines too many for the height get smaller, down to the readable size, until they fit.
+            while (maxHeight > 0f && finalSize > floor + 0.01f && BlockHeight(wrapped.Count, finalSize) > maxHeight)
+            {
+                finalSize = MathF.Max(floor, finalSize - size * 0.05f);
+                wrapped = Wrap(renderer, f, paragraphs, finalSize, maxWidth);
+            }
+            return wrapped;
         }
         if (!autoShrink) return paragraphs;
         float widest = Widest(renderer, f, paragraphs, size);
@@ -131,13 +148,16 @@ public sealed class Label : Widget
             if (LongestWord(renderer, f, paragraphs, at) > maxWidth) continue;
             wordsFit ??= at;
             var broken = Wrap(renderer, f, paragraphs, at, maxWidth);
-            if (maxHeight > 0f && broken.Count * at * lineSpacing > maxHeight * 1.15f) continue;
+            if (maxHeight > 0f && BlockHeight(broken.Count, at) > maxHeight) continue;
             finalSize = at;
             return broken;
         }
         finalSize = wordsFit ?? floor;
         return Wrap(renderer, f, paragraphs, finalSize, maxWidth);
     }
+
+    /// <summary>How high <paramref name="lines"/> lines at <paramref name="size"/> stand, from the top of the first to the foot of the last.</summary>
+    public float BlockHeight(int lines, float size) => (lines - 1) * size * lineSpacing + size;
 
     private static float Widest(IRenderer renderer, IFont? f, List<string> lines, float size)
     {

@@ -10,10 +10,17 @@ namespace Keystride.Tests.Screens;
 /// <summary>
 /// Every screen and popup, opened in each of the game's languages: every label on it (shown or waiting to be
 /// shown) reads a text of the table in that language, a number, a song's name or a word the game never
-/// translates, and the font the label draws with has every one of its letters.
+/// translates, the font the label draws with has every one of its letters, and every text is big enough to read
+/// and stays inside its box.
 /// </summary>
 public class ScreenLanguageWalkTests
 {
+    /// <summary>
+    /// The smallest text a player can read: 12 pixels in the 540 by 960 window, 24 canvas units. A label whose
+    /// text does not fit at that size needs a wider box, a second line or a shorter text in that language.
+    /// </summary>
+    public const float SmallestText = 24f;
+
     /// <summary>Words that are the same in every language: the game's name.</summary>
     private static readonly string[] Untranslated = { "Keystride" };
 
@@ -30,6 +37,27 @@ public class ScreenLanguageWalkTests
             foreach (var label in root.GetComponentsInChildren<Label>(includeInactive: true))
                 if (walk.Fault(label) is { } fault) faults.Add($"{scene}/{PathOf(label.gameObject, root)}: {fault}");
         Assert.True(faults.Count == 0, $"{faults.Count} labels in {language}:\n" + string.Join("\n", faults.Distinct()));
+    }
+
+    /// <summary>
+    /// Every label of every screen and popup (shown or waiting to be shown) is laid out at least
+    /// <see cref="SmallestText"/> high and within its box, across and down; every text drawn while the screen is
+    /// open, a label's or a picture's lettering, is drawn at least that high.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LanguageNames))]
+    public void EveryTextOfEveryScreenIsBigEnoughAndInsideItsBox(string language)
+    {
+        using var walk = new LanguageWalk(language);
+        var faults = new List<string>();
+        foreach (var (scene, root) in walk.OpenEverything())
+        {
+            foreach (var label in root.GetComponentsInChildren<Label>(includeInactive: true))
+                if (walk.TooSmallOrOutside(label) is { } fault) faults.Add($"{scene}/{PathOf(label.gameObject, root)}: {fault}");
+            foreach (var (text, size) in walk.DrawnTexts())
+                if (size < SmallestText - 0.01f) faults.Add($"{scene}: \"{text}\" is drawn {size:0.#} high");
+        }
+        Assert.True(faults.Count == 0, $"{faults.Distinct().Count()} texts in {language}:\n" + string.Join("\n", faults.Distinct()));
     }
 
     [Theory]
@@ -78,6 +106,11 @@ public class ScreenLanguageWalkTests
         {
             var manager = nav.Manager;
             var navigator = nav.Navigator;
+            // The splash is built but never shown: shown, it would start the game's loading.
+            var splash = new GameObject(Scenes.SplashScreen.GetName());
+            splash.SetActive(false);
+            SplashScene.Build(splash.AddComponent<SplashScreenController>());
+            yield return (splash.name, splash);
             yield return Screen(Scenes.HomeUI);
             yield return Screen(Scenes.SongList);
             var list = navigator.Loaded(Scenes.SongList.GetName()) as SongListSceneController;
@@ -86,7 +119,8 @@ public class ScreenLanguageWalkTests
             yield return (Scenes.SongList + " favourites", list!.gameObject);
             yield return Screen(Scenes.AchievementListUI);
             yield return Screen(Scenes.SettingUI);
-            yield return Screen(Scenes.WelcomPanel);
+            // The greeting grows in over most of a second.
+            yield return Screen(Scenes.WelcomPanel, 1.5f);
             yield return Screen(Scenes.Loading);
 
             var song = GameManager.Instance.StoreData.songs.First(s => s.storeID == "jingle_bells");
@@ -162,6 +196,36 @@ public class ScreenLanguageWalkTests
             string missing = FontCoverage.Of(font).Missing(text);
             if (missing.Length > 0) return $"\"{text}\": {font} cannot draw \"{missing}\"";
             return Unreadable(label, text);
+        }
+
+        /// <summary>
+        /// Whether the label draws its text below <see cref="SmallestText"/>, or wider or taller than its box (as it
+        /// stands on the canvas; a label without a width has no box).
+        /// </summary>
+        public string? TooSmallOrOutside(Label label)
+        {
+            string text = label.text;
+            if (text.Trim().Length == 0) return null;
+            var rect = label.WorldRect;
+            float size = label.fontSize * MathF.Abs(label.gameObject.lossyScale.Y);
+            var font = FontCache.Get(label.font);
+            var lines = label.Layout(renderer, font, text, size, rect.width, rect.height, out float drawn);
+            if (drawn < SmallestText - 0.01f) return $"\"{text}\" is drawn {drawn:0.#} high";
+            if (rect.width <= 0f) return null;
+            float widest = lines.Max(l => renderer.MeasureText(font, l, drawn).X);
+            if (widest > rect.width + 2f) return $"\"{text}\" is {widest:0} wide in a box {rect.width:0} wide";
+            // From the top of the first line to the foot of the last.
+            float tall = (lines.Count - 1) * drawn * label.lineSpacing + drawn;
+            if (rect.height > 0f && tall > rect.height + 2f) return $"\"{text}\" takes {lines.Count} lines {tall:0} high in a box {rect.height:0} high";
+            return null;
+        }
+
+        /// <summary>Draws the whole canvas as it stands and gives every text drawn, with its size.</summary>
+        public List<(string text, float size)> DrawnTexts()
+        {
+            renderer.TextsDrawn.Clear();
+            SceneDrawer.DrawFrame(renderer);
+            return renderer.TextsDrawn.ToList();
         }
 
         /// <summary>Whether the label draws its text smaller than readable, wider than itself, or broken inside a word.</summary>

@@ -27,6 +27,19 @@ public static class ScreenText
         return button;
     }
 
+    /// <summary>The width of a song's HOT or NEW tag: room for the longest of the word in every language at a readable size.</summary>
+    public const float TagWidth = 132f;
+
+    /// <summary>A song's HOT or NEW tag: a small coloured pill with the word in it, hidden until the song is one.</summary>
+    public static GameObject KeyedTag(GameObject parent, string name, string key, string english, Color color, System.Numerics.Vector2 at)
+    {
+        var tag = Ui.Image(parent, name, new System.Numerics.Vector2(TagWidth, 42f), color, 21f);
+        tag.gameObject.localPosition = at;
+        Keyed(tag.gameObject, "Text", key, english, 28f, new System.Numerics.Vector2(TagWidth - 10f, 36f));
+        tag.gameObject.SetActive(false);
+        return tag.gameObject;
+    }
+
     /// <summary>Makes a label follow a change of language with a key's text, when the table knows the key (else it keeps its text).</summary>
     public static Label Follow(Label label, string key)
     {

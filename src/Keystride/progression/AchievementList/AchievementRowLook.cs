@@ -51,7 +51,7 @@ public static class AchievementRowLook
         // The caption follows a change of language like every keyed text.
         view.btnClaim = claim;
 
-        view.claimed = Mark(root, "Claimed", "lbClaimed", "Claimed", UiStyle.CardInkSoft, new Vector2(RightX, -44f), 210f);
+        view.claimed = Mark(root, "Claimed", "lbClaimed", "Claimed", UiStyle.CardInkSoft, new Vector2(RightX, -44f), 220f);
         view.claimed.SetActive(false);
         claim.gameObject.SetActive(false);
         return view;
@@ -72,8 +72,8 @@ public static class AchievementRowLook
         pill.gameObject.localPosition = at;
         var tick = Ui.Icon(pill.gameObject, "Tick", IconKind.Check, 34f, Color.white);
         tick.gameObject.localPosition = new Vector2(-width / 2f + 36f, 0f);
-        var text = ScreenText.Keyed(pill.gameObject, "Text", key, english, 32f, new Vector2(width - 80f, 44f));
-        text.gameObject.localPosition = new Vector2(22f, 0f);
+        var text = ScreenText.Keyed(pill.gameObject, "Text", key, english, 32f, new Vector2(width - 68f, 44f));
+        text.gameObject.localPosition = new Vector2(26f, 0f);
         pill.gameObject.SetActive(false);
         return pill.gameObject;
     }

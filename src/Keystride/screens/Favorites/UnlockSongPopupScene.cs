@@ -11,6 +11,8 @@ public static class UnlockSongPopupScene
 {
     public const int StartingRows = 4;
     public const float RowHeight = 170f;
+    // A row's HOT or NEW tag, between the title's end and the play button.
+    private static readonly Vector2 TagAt = new(198f, 44f);
     private const float ViewHeight = 700f;
 
     public static void Build(UnlockSongPopupController popup)
@@ -54,25 +56,17 @@ public static class UnlockSongPopupScene
         button.onClick.AddListener(view.OnSongItemClicked);
         var note = Ui.Icon(root, "Note", IconKind.MusicNote, 80f, UiStyle.Highlight);
         note.gameObject.localPosition = new Vector2(-330f, 0f);
-        view.lbSongTitle = StyledUi.Text(root, "Title", "", 46f, new Vector2(420f, 58f), UiStyle.CardInk);
+        view.lbSongTitle = StyledUi.Text(root, "Title", "", 46f, new Vector2(400f, 58f), UiStyle.CardInk);
         view.lbSongTitle.alignment = TextAlign.Left;
-        view.lbSongTitle.gameObject.localPosition = new Vector2(-60f, 24f);
+        view.lbSongTitle.gameObject.localPosition = new Vector2(-70f, 24f);
         view.lbAuthor = StyledUi.Text(root, "Author", "", 32f, new Vector2(420f, 44f), UiStyle.CardInkSoft, bold: false);
         view.lbAuthor.alignment = TextAlign.Left;
         view.lbAuthor.gameObject.localPosition = new Vector2(-60f, -28f);
-        view.bannerHot = Tag(root, "Hot", "lbHot", "HOT", UiStyle.Red.Face);
-        view.bannerNew = Tag(root, "New", "lbNew", "NEW", UiStyle.Play.Face);
+        view.bannerHot = ScreenText.KeyedTag(root, "Hot", "lbHot", "HOT", UiStyle.Red.Face, TagAt);
+        view.bannerNew = ScreenText.KeyedTag(root, "New", "lbNew", "NEW", UiStyle.Play.Face, TagAt);
         var play = StyledUi.RoundButton(root, "Play", IconKind.Play, UiStyle.Play, 110f, view.OnSongItemClicked);
         play.gameObject.localPosition = new Vector2(320f, 0f);
         return view;
     }
 
-    private static GameObject Tag(GameObject root, string name, string key, string english, Color color)
-    {
-        var tag = Ui.Image(root, name, new Vector2(96f, 40f), color, 20f);
-        tag.gameObject.localPosition = new Vector2(205f, 40f);
-        ScreenText.Keyed(tag.gameObject, "Text", key, english, 26f, new Vector2(86f, 34f));
-        tag.gameObject.SetActive(false);
-        return tag.gameObject;
-    }
 }

@@ -118,7 +118,7 @@ public static class MainMenuScene
             menu.MenuButtonsToggle[i] = highlight.gameObject;
             Widget picture = icon is { } kind ? Ui.Icon(go, "Icon", kind, 74f, UiStyle.NavIcon) : NewHome(go);
             picture.gameObject.localPosition = new Vector2(0f, 18f);
-            var label = ScreenText.Keyed(go, "Caption", key, caption, UiStyle.SizeSmall * 0.85f, new Vector2(180f, 40f), UiStyle.NavIcon);
+            var label = ScreenText.Keyed(go, "Caption", key, caption, UiStyle.SizeSmall, new Vector2(188f, 44f), UiStyle.NavIcon);
             label.gameObject.localPosition = new Vector2(0f, -46f);
             go.AddComponent<MenuButtonLook>().Bind(highlight.gameObject, picture, label);
             if (popup) go.AddComponent<PopupButton>().popupScene = target;

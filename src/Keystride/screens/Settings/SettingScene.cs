@@ -96,11 +96,11 @@ public static class SettingScene
     private static GameObject SwitchPicture(GameObject row, string name, Vector2 at, Color track, bool knobRight, string key, string english)
     {
         var node = Ui.Node(row, name, at);
-        Ui.Image(node, "Track", new Vector2(170f, 84f), track, 42f);
+        Ui.Image(node, "Track", new Vector2(190f, 84f), track, 42f);
         var knob = Ui.Image(node, "Knob", new Vector2(68f, 68f), Color.white, 34f);
-        knob.gameObject.localPosition = new Vector2(knobRight ? 43f : -43f, 0f);
-        var text = ScreenText.Keyed(node, "State", key, english, 30f, new Vector2(86f, 50f), Color.white);
-        text.gameObject.localPosition = new Vector2(knobRight ? -32f : 32f, 0f);
+        knob.gameObject.localPosition = new Vector2(knobRight ? 53f : -53f, 0f);
+        var text = ScreenText.Keyed(node, "State", key, english, 30f, new Vector2(102f, 50f), Color.white);
+        text.gameObject.localPosition = new Vector2(knobRight ? -34f : 34f, 0f);
         return node;
     }
 

@@ -14,8 +14,8 @@ public static class SongRowLook
     public const float Height = 228f;
     private const float CardWidth = 1000f;
     private const float CardHeight = 200f;
-    /// <summary>The buy and try buttons of a locked song.</summary>
-    public static readonly Vector2 LockedButtonSize = new(200f, 76f);
+    /// <summary>The buy and try buttons of a locked song: wide enough for the longest word of "Try" at a readable size.</summary>
+    public static readonly Vector2 LockedButtonSize = new(236f, 76f);
 
     public static SongItemView Build(GameObject parent, string name = "SongRow")
     {
@@ -27,11 +27,11 @@ public static class SongRowLook
         badge.gameObject.localPosition = new Vector2(left + 80f, 26f);
         view.lbIndex = StyledUi.Text(badge.gameObject, "Index", "", 42f, new Vector2(76f, 60f));
 
-        view.bannerHot = Tag(root, "Hot", "lbHot", "HOT", UiStyle.Red.Face, new Vector2(left + 80f, -52f));
-        view.bannerNew = Tag(root, "New", "lbNew", "NEW", UiStyle.Play.Face, new Vector2(left + 80f, -52f));
+        view.bannerHot = ScreenText.KeyedTag(root, "Hot", "lbHot", "HOT", UiStyle.Red.Face, new Vector2(left + 80f, -52f));
+        view.bannerNew = ScreenText.KeyedTag(root, "New", "lbNew", "NEW", UiStyle.Play.Face, new Vector2(left + 80f, -52f));
 
         const float textLeft = -CardWidth / 2f + 150f;
-        const float textWidth = 520f;
+        const float textWidth = 500f;
         view.lbSongTitle = StyledUi.Text(root, "Title", "", 50f, new Vector2(textWidth, 62f), UiStyle.CardInk);
         view.lbSongTitle.alignment = TextAlign.Left;
         view.lbSongTitle.gameObject.localPosition = new Vector2(textLeft + textWidth / 2f, 52f);
@@ -48,15 +48,6 @@ public static class SongRowLook
         view.indexRanking = Ui.Label(root, "Ranking", "", 30f, UiStyle.CardInkSoft);
         view.indexRanking.gameObject.SetActive(false);
         return view;
-    }
-
-    private static GameObject Tag(GameObject root, string name, string key, string english, Color color, Vector2 at)
-    {
-        var tag = Ui.Image(root, name, new Vector2(100f, 42f), color, 21f);
-        tag.gameObject.localPosition = at;
-        ScreenText.Keyed(tag.gameObject, "Text", key, english, 28f, new Vector2(88f, 36f));
-        tag.gameObject.SetActive(false);
-        return tag.gameObject;
     }
 
     private static Toggle[] ToggleRow(GameObject root, string name, IconKind kind, Vector2 at)
@@ -97,21 +88,21 @@ public static class SongRowLook
         view.lblDeficientStar.gameObject.localPosition = new Vector2(textLeft + 56f + 180f, -54f);
 
         // Both buttons stay clear of the card's rounded corners, lips and all.
-        float x = CardWidth / 2f - 135f;
+        float x = CardWidth / 2f - 35f - LockedButtonSize.X / 2f;
         var buy = StyledUi.ChunkyButton(group, "Buy", "", UiStyle.Orange, LockedButtonSize, view.OnSongBuyItemClicked);
         buy.gameObject.localPosition = new Vector2(x, 48f);
         var face = buy.gameObject.Find("Face")!;
         var diamond = Ui.Icon(face, "Diamond", IconKind.Diamond, 44f);
-        diamond.gameObject.localPosition = new Vector2(-56f, 0f);
-        view.priceRuby = StyledUi.Text(face, "Price", "", 40f, new Vector2(110f, 56f));
+        diamond.gameObject.localPosition = new Vector2(-70f, 0f);
+        view.priceRuby = StyledUi.Text(face, "Price", "", 40f, new Vector2(130f, 56f));
         view.priceRuby.gameObject.localPosition = new Vector2(22f, 0f);
 
         var tryButton = StyledUi.ChunkyButton(group, "Try", "", UiStyle.Blue, LockedButtonSize, view.OnTrySongClicked);
         tryButton.gameObject.localPosition = new Vector2(x, -36f);
         var tryFace = tryButton.gameObject.Find("Face")!;
-        StyledUi.VideoGlyph(tryFace, new Vector2(-78f, 0f), 38f);
-        var tryText = ScreenText.Keyed(tryFace, "Label", "lbTry", "Try", 36f, new Vector2(154f, 50f));
-        tryText.gameObject.localPosition = new Vector2(20f, 0f);
+        StyledUi.VideoGlyph(tryFace, new Vector2(-LockedButtonSize.X / 2f + 28f, 0f), 38f);
+        var tryText = ScreenText.Keyed(tryFace, "Label", "lbTry", "Try", 36f, new Vector2(LockedButtonSize.X - 64f, 50f));
+        tryText.gameObject.localPosition = new Vector2(22f, 0f);
         tryText.autoShrink = true;
         view.btnTry = tryButton.gameObject;
         view.lockedGroup = group;
@@ -120,9 +111,9 @@ public static class SongRowLook
 
     private static void BuildFavorite(GameObject root, SongItemView view)
     {
-        var container = Ui.Node(root, "Favorite", new Vector2(CardWidth / 2f - 288f, 6f));
+        var container = Ui.Node(root, "Favorite", new Vector2(CardWidth / 2f - 304f, 6f));
         var button = container.AddComponent<Button>();
-        button.size = new Vector2(110f, 110f);
+        button.size = new Vector2(96f, 110f);
         button.onClick.AddListener(view.changeFavorite);
         var off = Ui.Icon(container, "NotFavorite", IconKind.HeartOutline, 72f, UiStyle.CardInkSoft.WithAlpha(0.7f));
         var on = Ui.Icon(container, "IsFavorite", IconKind.Heart, 72f);

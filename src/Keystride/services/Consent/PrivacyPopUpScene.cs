@@ -8,7 +8,9 @@ public static class PrivacyPopUpScene
 {
     public static readonly Vector2 CardSize = new(940f, 1400f);
     private const float TabY = 490f;
-    private static readonly float[] TabX = { -290f, 0f, 290f };
+    private static readonly float[] TabX = { -300f, 0f, 300f };
+    // Wide enough for the longest word of a tab's name at a readable size.
+    private static readonly Vector2 TabSize = new(298f, 112f);
 
     public static void Build(PrivacyPopUpController popup)
     {
@@ -29,7 +31,7 @@ public static class PrivacyPopUpScene
     private static GameObject Backdrop(GameObject face, string name, int tab)
     {
         var node = Ui.Node(face, name);
-        var marker = Ui.Image(node, "Marker", new Vector2(276f, 112f), PopupFrame.RibbonFace, 56f);
+        var marker = Ui.Image(node, "Marker", TabSize, PopupFrame.RibbonFace, 56f);
         marker.gameObject.localPosition = new Vector2(TabX[tab], TabY);
         var sheet = Ui.Image(node, "Sheet", new Vector2(840f, 1000f), PopupFrame.Row, 40f);
         sheet.gameObject.localPosition = new Vector2(0f, -90f);
@@ -40,9 +42,9 @@ public static class PrivacyPopUpScene
     private static void Tab(GameObject face, string name, string key, string english, int tab, Action onClick)
     {
         var button = Ui.Node(face, name, new Vector2(TabX[tab], TabY)).AddComponent<Button>();
-        button.size = new Vector2(276f, 112f);
+        button.size = TabSize;
         button.onClick.AddListener(onClick);
-        var label = ScreenText.Keyed(button.gameObject, "Label", key, english, UiStyle.SizeSmall, new Vector2(272f, 96f), UiStyle.CardInk);
+        var label = ScreenText.Keyed(button.gameObject, "Label", key, english, UiStyle.SizeSmall, TabSize - new Vector2(4f, 16f), UiStyle.CardInk);
         label.wrap = true;
         label.autoShrink = false;
         label.lineSpacing = 1f;

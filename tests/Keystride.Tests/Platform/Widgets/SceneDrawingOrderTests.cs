@@ -61,7 +61,8 @@ public class SceneDrawingOrderTests : IDisposable
     public void ALabelLaysItsTextOutAgainWhenItsWidthOrSizeChanges()
     {
         // The recording renderer measures half the size per character: "Happy song" at 40 is 200 wide.
-        var label = Ui.Label(null, "title", "Happy song", 40, Color.white, new Vector2(400, 100));
+        // Tall enough for two lines at 80.
+        var label = Ui.Label(null, "title", "Happy song", 40, Color.white, new Vector2(400, 200));
         label.wrap = true;
         int Lines()
         {

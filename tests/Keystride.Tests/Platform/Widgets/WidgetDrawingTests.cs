@@ -53,7 +53,7 @@ public class WidgetDrawingTests : IDisposable
     [InlineData(400f, 100f, false, false, 40f, 1)]
     [InlineData(150f, 100f, true, false, 30f, 1)]   // shrinks to 75 %, still readable
     [InlineData(110f, 100f, true, false, 40f, 2)]   // 55 % would be too small: two lines at full size instead
-    [InlineData(110f, 60f, true, false, 28f, 2)]    // two lines, as large as the height lets them be
+    [InlineData(110f, 60f, true, false, 26f, 2)]    // two lines, as large as the height lets them be
     [InlineData(40f, 60f, true, false, 24f, 4)]     // nothing readable fits: the smallest readable size, never less
     [InlineData(130f, 100f, false, true, 40f, 2)]
     public void LabelsShrinkOrWrapToTheirWidthButStayReadable(float width, float height, bool shrink, bool wrap, float size, int lines)
@@ -67,6 +67,26 @@ public class WidgetDrawingTests : IDisposable
         Assert.Equal(lines, texts.Count);
         Assert.All(texts, t => Assert.InRange(t.size, size - 0.2f, size + 0.2f));
         if (lines == 2) Assert.True(texts[0].points[0].Y > texts[1].points[0].Y);
+    }
+
+    [Theory]
+    // 10 characters at 30 are 150 wide; a label never goes below 24 units, whatever its size.
+    [InlineData(30f, 130f, 100f, false, 25.9f, 1)]  // shrinks, and stays above 24
+    [InlineData(30f, 110f, 100f, false, 30f, 2)]    // 22 would be too small: two lines instead
+    // A wrapping label whose lines are too many for its height makes them smaller until they fit.
+    [InlineData(40f, 130f, 60f, true, 26f, 1)]
+    [InlineData(40f, 110f, 60f, true, 26f, 2)]
+    public void LabelsStayAtLeastTheSmallestReadableSizeAndFitTheirHeight(float fontSize, float width, float height, bool wrap, float size, int lines)
+    {
+        var label = Ui.Label(null, "title", "Happy song", fontSize, Color.white, new Vector2(width, height));
+        label.autoShrink = !wrap;
+        label.wrap = wrap;
+
+        var texts = Draw().Where(c => c.kind == "text").ToList();
+
+        Assert.Equal(lines, texts.Count);
+        Assert.All(texts, t => Assert.InRange(t.size, size - 0.2f, size + 0.2f));
+        Assert.True(label.BlockHeight(lines, texts[0].size) <= height);
     }
 
     [Theory]
