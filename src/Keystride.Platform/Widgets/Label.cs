@@ -85,6 +85,23 @@ public sealed class Label : Widget
     }
 
     /// <summary>
+    /// How wide the text stands on the canvas as it is drawn now (its widest line, at the size it is laid out at),
+    /// in canvas units after the label's scale; 0 for no text.
+    /// </summary>
+    public float DrawnWidth(IRenderer renderer)
+    {
+        string shown = text;
+        float size = fontSize * MathF.Abs(gameObject.lossyScale.Y);
+        if (shown.Length == 0 || size <= 0f) return 0f;
+        var f = FontCache.Get(font);
+        var rect = WorldRect;
+        var lines = LaidOut(renderer, f, shown, size, rect.width, rect.height, out size);
+        float widest = 0f;
+        foreach (var line in lines) widest = MathF.Max(widest, renderer.MeasureText(f, line, size).X);
+        return widest;
+    }
+
+    /// <summary>
     /// The lines and size of the last layout while nothing it depends on has changed, so a label that stays as it
     /// is measures and splits its text once rather than every frame.
     /// </summary>

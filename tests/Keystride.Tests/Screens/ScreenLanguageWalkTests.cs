@@ -60,6 +60,27 @@ public class ScreenLanguageWalkTests
         Assert.True(faults.Count == 0, $"{faults.Distinct().Count()} texts in {language}:\n" + string.Join("\n", faults.Distinct()));
     }
 
+    /// <summary>The least room between a picture and the text beside it, in canvas units.</summary>
+    public const float LeastGap = 4f;
+
+    /// <summary>
+    /// Wherever a picture (an icon, a video sign) stands beside a text on one line, as in a button's icon and
+    /// caption, it keeps clear of the text as drawn, by <see cref="LeastGap"/> at least: letters as wide as
+    /// Chinese, Japanese and Korean ones must not run into it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LanguageNames))]
+    public void PicturesBesideATextKeepClearOfItAsItIsDrawn(string language)
+    {
+        using var walk = new LanguageWalk(language);
+        var faults = new List<string>();
+        foreach (var (scene, root) in walk.OpenEverything())
+            foreach (var label in root.GetComponentsInChildren<Label>(includeInactive: true))
+                foreach (var fault in walk.PicturesTooClose(label))
+                    faults.Add($"{scene}/{PathOf(label.gameObject, root)}: {fault}");
+        Assert.True(faults.Count == 0, $"{faults.Distinct().Count()} texts in {language}:\n" + string.Join("\n", faults.Distinct()));
+    }
+
     [Theory]
     [InlineData("Fonts/fontDefault", "Déjà vu", "")]
     [InlineData("Fonts/fontDefault", "日本", "日本")]
@@ -218,6 +239,54 @@ public class ScreenLanguageWalkTests
             float tall = (lines.Count - 1) * drawn * label.lineSpacing + drawn;
             if (rect.height > 0f && tall > rect.height + 2f) return $"\"{text}\" takes {lines.Count} lines {tall:0} high in a box {rect.height:0} high";
             return null;
+        }
+
+        /// <summary>
+        /// The pictures beside the label's one line of text (its siblings with an icon, on themselves or just
+        /// under them, level with the text) that stand closer to the text as drawn than <see cref="LeastGap"/>.
+        /// </summary>
+        public IEnumerable<string> PicturesTooClose(Label label)
+        {
+            string text = label.text;
+            if (text.Trim().Length == 0 || label.gameObject.Parent is not { } parent) yield break;
+            var rect = label.WorldRect;
+            float size = label.fontSize * MathF.Abs(label.gameObject.lossyScale.Y);
+            var font = FontCache.Get(label.font);
+            var lines = label.Layout(renderer, font, text, size, rect.width, rect.height, out float drawn);
+            if (lines.Count != 1) yield break;
+            float width = renderer.MeasureText(font, lines[0], drawn).X;
+            float left = label.alignment switch
+            {
+                TextAlign.Left => rect.xMin,
+                TextAlign.Right => rect.xMax - width,
+                _ => rect.center.X - width / 2f,
+            };
+            float right = left + width;
+            foreach (var sibling in parent.Children)
+            {
+                if (sibling == label.gameObject || !sibling.activeSelf) continue;
+                if (PictureBox(sibling) is not { } box) continue;
+                // Level with the text (their middles within half a line), and not behind it (a badge under a number).
+                if (MathF.Abs(box.center.Y - rect.center.Y) > drawn / 2f) continue;
+                if (box.xMin < (left + right) / 2f && box.xMax > (left + right) / 2f) continue;
+                float gap = box.center.X < (left + right) / 2f ? left - box.xMax : box.xMin - right;
+                if (gap < LeastGap) yield return $"{sibling.name} stands {gap:0} from \"{text}\"";
+            }
+        }
+
+        /// <summary>
+        /// Where a picture stands: an icon, a drawn picture holding an icon (a video sign), or the shown icons of
+        /// an object that only holds them (the favourite heart's button); null for anything else.
+        /// </summary>
+        private static Rect? PictureBox(GameObject o)
+        {
+            var icons = o.Children.Where(c => c.activeSelf).Select(c => c.GetComponent<Icon>()).OfType<Icon>().ToList();
+            if (o.GetComponent<Icon>() is { } icon) return icon.WorldRect;
+            if (icons.Count == 0) return null;
+            if (o.GetComponent<Image>() is { } image) return image.WorldRect;
+            var boxes = icons.Select(i => i.WorldRect).ToList();
+            float x0 = boxes.Min(b => b.xMin), y0 = boxes.Min(b => b.yMin), x1 = boxes.Max(b => b.xMax), y1 = boxes.Max(b => b.yMax);
+            return new Rect(x0, y0, x1 - x0, y1 - y0);
         }
 
         /// <summary>Draws the whole canvas as it stands and gives every text drawn, with its size.</summary>

@@ -27,6 +27,11 @@ public static class ScreenText
         return button;
     }
 
+    /// <summary>An icon and a caption showing a key's text, centred together (see <see cref="StyledUi.IconAndCaption"/>).</summary>
+    public static Label KeyedIconCaption(GameObject parent, string name, string key, string english, IconKind icon, float side, Color? iconColor,
+        float fontSize, System.Numerics.Vector2 box, Color color) =>
+        Follow(StyledUi.IconAndCaption(parent, name, icon, side, iconColor, Get(key, english), fontSize, box, color).caption, key);
+
     /// <summary>The width of a song's HOT or NEW tag: room for the longest of the word in every language at a readable size.</summary>
     public const float TagWidth = 132f;
 

@@ -49,26 +49,39 @@ public static class StyledUi
         var gloss = Ui.Image(face.gameObject, "Gloss", new Vector2(size.X - radius, (size.Y - UiStyle.ButtonLip) * 0.28f),
             Color.white.WithAlpha(0.18f), radius * 0.3f);
         gloss.gameObject.localPosition = new Vector2(0f, (size.Y - UiStyle.ButtonLip) * 0.24f);
-        float textWidth = size.X * 0.84f;
-        float textX = 0f;
-        if (icon is { } kind)
-        {
-            float side = MathF.Min(size.Y * 0.5f, 90f);
-            var image = Ui.Icon(face.gameObject, "Icon", kind, side, Color.white);
-            float captionWidth = caption.Length == 0 ? 0f : MathF.Min(textWidth - side, caption.Length * fontSize * 0.55f);
-            image.gameObject.localPosition = new Vector2(-(captionWidth + 20f) / 2f, 0f);
-            textX = side / 2f + 10f;
-            textWidth -= side + 20f;
-        }
-        if (caption.Length > 0)
-        {
-            var label = Ui.Label(face.gameObject, "Label", caption, fontSize, UiStyle.Ink, new Vector2(textWidth, size.Y * 0.7f));
-            label.font = UiStyle.FontBold;
-            label.autoShrink = true;
-            label.gameObject.localPosition = new Vector2(textX, 0f);
-        }
+        var box = new Vector2(size.X * 0.84f, size.Y * 0.7f);
+        float side = MathF.Min(size.Y * 0.5f, 90f);
+        if (icon is { } kind && caption.Length > 0)
+            IconAndCaption(face.gameObject, "Label", kind, side, Color.white, caption, fontSize, box, UiStyle.Ink).caption.minShrink = ButtonShrink;
+        else if (icon is { } alone) Ui.Icon(face.gameObject, "Icon", alone, side, Color.white);
+        else if (caption.Length > 0) Text(face.gameObject, "Label", caption, fontSize, box).minShrink = ButtonShrink;
         if (onClick != null) button.onClick.AddListener(onClick);
         return button;
+    }
+
+    /// <summary>
+    /// How far a button's caption shrinks before it takes two lines instead: a caption much smaller than the
+    /// buttons beside it reads as a fault.
+    /// </summary>
+    public const float ButtonShrink = 0.7f;
+
+    /// <summary>
+    /// An icon and a bold caption on one line, centred together in <paramref name="box"/>: the icon keeps the same
+    /// gap before the text however wide the text is drawn (in any language), and the caption shrinks into what
+    /// is left of the box.
+    /// </summary>
+    public static (Icon icon, Label caption) IconAndCaption(GameObject parent, string name, IconKind kind, float side, Color? iconColor,
+        string caption, float fontSize, Vector2 box, Color textColor)
+    {
+        const float gap = 20f;
+        var icon = Ui.Icon(parent, "Icon", kind, side, iconColor);
+        icon.gameObject.localPosition = new Vector2(-(box.X - side) / 2f, 0f);
+        var label = Text(parent, name, caption, fontSize, new Vector2(box.X - side - gap, box.Y), textColor);
+        label.gameObject.localPosition = new Vector2((side + gap) / 2f, 0f);
+        var follow = parent.AddComponent<IconBeforeCaption>();
+        (follow.icon, follow.caption, follow.gap) = (icon, label, gap);
+        follow.Place(Graphics.Renderer);
+        return (icon, label);
     }
 
     /// <summary>A round chunky button that shows only an icon (close, settings, pause).</summary>

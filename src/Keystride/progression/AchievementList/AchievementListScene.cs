@@ -77,11 +77,6 @@ public static class AchievementListScene
         return toggle;
     }
 
-    private static void Caption(GameObject parent, string key, string english, IconKind icon, Color color)
-    {
-        var mark = Ui.Icon(parent, "Icon", icon, 50f, icon == IconKind.Trophy ? null : color);
-        mark.gameObject.localPosition = new Vector2(-150f, 0f);
-        var text = ScreenText.Keyed(parent, "Caption", key, english, 42f, new Vector2(290f, 66f), color);
-        text.gameObject.localPosition = new Vector2(30f, 0f);
-    }
+    private static void Caption(GameObject parent, string key, string english, IconKind icon, Color color) =>
+        ScreenText.KeyedIconCaption(parent, "Caption", key, english, icon, 50f, icon == IconKind.Trophy ? null : color, 42f, new Vector2(380f, 66f), color);
 }

@@ -14,7 +14,8 @@ public static class WheelGeometry
     public const float DotRadius = 12f;
     public const float HubRadius = 74f;
     public const float BadgeOrbit = 262f;
-    public const float TextOrbit = 166f;
+    // Close enough to the hub that a two-digit prize keeps clear of its badge on a level segment.
+    public const float TextOrbit = 154f;
     /// <summary>The segments' trigger areas reach over the rim, so the pointer's tip is always inside one.</summary>
     public const float TriggerRadius = 430f;
     /// <summary>The pointer's tip: on the dots' orbit, small enough to pass between two dots without touching them.</summary>

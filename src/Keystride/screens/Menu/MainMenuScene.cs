@@ -66,11 +66,11 @@ public static class MainMenuScene
         var minus = StyledUi.Text(lives.icon.gameObject, "MinusOne", "-1", UiStyle.SizeBody, new Vector2(120f, 70f), UiStyle.Red.Face);
         minus.alpha = 0f;
         menu.lifeAnims.clips[MenuCounterEffects.LifeSpentClip] = MenuEffects.LifeSpent(minus);
-        var countdown = Ui.Node(lives.pill, "Countdown", new Vector2(CounterSlots[2].width / 2f - 78f, 0f));
-        var countdownBack = Ui.Image(countdown, "Back", new Vector2(130f, 60f), Color.Hex("#FFFFFF26"), 30f);
-        menu.lbLifeCountdown = StyledUi.Text(countdownBack.gameObject, "Time", "05:00", UiStyle.SizeSmall, new Vector2(120f, 56f), UiStyle.Gold);
+        // The count-down stands at the pill's right end, clear of the number after the heart.
+        var countdown = Ui.Node(lives.pill, "Countdown", new Vector2(CounterSlots[2].width / 2f - 66f, 0f));
+        var countdownBack = Ui.Image(countdown, "Back", new Vector2(120f, 60f), Color.Hex("#FFFFFF26"), 30f);
+        menu.lbLifeCountdown = StyledUi.Text(countdownBack.gameObject, "Time", "05:00", UiStyle.SizeSmall, new Vector2(112f, 56f), UiStyle.Gold);
         menu.goLifeCountdown = countdown;
-        lives.value.gameObject.localPosition -= new Vector2(40f, 0f);
 
         var diamonds = CounterPill(bar, "Diamonds", IconKind.Diamond, CounterSlots[3]);
         menu.lbDiamond = diamonds.value;

@@ -78,13 +78,8 @@ public static class SongListScene
         return active.gameObject;
     }
 
-    private static void Caption(GameObject parent, string key, string english, IconKind icon, Color color)
-    {
-        var mark = Ui.Icon(parent, "Icon", icon, 50f, icon == IconKind.Heart ? null : color);
-        mark.gameObject.localPosition = new Vector2(-120f, 0f);
-        var text = ScreenText.Keyed(parent, "Caption", key, english, 46f, new Vector2(250f, 70f), color);
-        text.gameObject.localPosition = new Vector2(30f, 0f);
-    }
+    private static void Caption(GameObject parent, string key, string english, IconKind icon, Color color) =>
+        ScreenText.KeyedIconCaption(parent, "Caption", key, english, icon, 50f, icon == IconKind.Heart ? null : color, 46f, new Vector2(340f, 70f), color);
 
     // What the favourites tab shows while the player has marked no song.
     private static GameObject EmptyFavorites(GameObject tab, Vector2 listSize)
