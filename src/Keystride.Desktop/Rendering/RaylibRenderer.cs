@@ -103,6 +103,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         frame.Mesh.ConvexPolygon(quad, Pack(color));
     }
 
+    public void DrawGradient(Rect rect, PColor top, PColor bottom)
+    {
+        var (x0, y0, x1, y1) = WindowEdges(rect);
+        if (!Visible(x0, y0, x1, y1)) return;
+        UseAtlas();
+        // One quad whose corners carry the colours: the card blends every pixel row between them.
+        uint t = Pack(top), b = Pack(bottom);
+        frame.Mesh.Quad(new Vector2(x0, y0), new Vector2(x1, y0), new Vector2(x1, y1), new Vector2(x0, y1), t, t, b, b);
+    }
+
     public void DrawRoundedRect(Rect rect, float radius, PColor color)
     {
         float shorter = MathF.Min(rect.width, rect.height);

@@ -24,6 +24,20 @@ public enum TextAlign { Left, Center, Right }
 public interface IRenderer
 {
     void DrawRect(Rect rect, Color color, float rotation = 0f);
+
+    /// <summary>
+    /// An upright rectangle whose colour runs smoothly from <paramref name="top"/> at its top edge to
+    /// <paramref name="bottom"/> at its foot, in one piece: no steps, and nothing painted twice, so a faded
+    /// gradient shows no seams either. This stand-in paints it in even bands that meet edge to edge.
+    /// </summary>
+    void DrawGradient(Rect rect, Color top, Color bottom)
+    {
+        const int bands = 64;
+        float h = rect.height / bands;
+        for (int i = 0; i < bands; i++)
+            DrawRect(new Rect(rect.x, rect.yMax - (i + 1) * h, rect.width, h), Color.Lerp(top, bottom, (i + 0.5f) / bands));
+    }
+
     void DrawRoundedRect(Rect rect, float radius, Color color);
     void DrawRectOutline(Rect rect, float thickness, Color color);
     void DrawCircle(Vector2 centre, float radius, Color color);
@@ -73,6 +87,7 @@ public sealed class NullRenderer : IRenderer
     public bool RecordTexts { get; set; }
 
     public void DrawRect(Rect rect, Color color, float rotation = 0f) => DrawCalls++;
+    public void DrawGradient(Rect rect, Color top, Color bottom) => DrawCalls++;
     public void DrawRoundedRect(Rect rect, float radius, Color color) => DrawCalls++;
     public void DrawRectOutline(Rect rect, float thickness, Color color) => DrawCalls++;
     public void DrawCircle(Vector2 centre, float radius, Color color) => DrawCalls++;

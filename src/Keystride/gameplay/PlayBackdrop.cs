@@ -9,8 +9,6 @@ namespace Qelt.Keystride;
 /// </summary>
 public static class PlayBackdrop
 {
-    private const int Bands = 32;
-
     /// <summary>The game's own five backgrounds, used when no theme gives others.</summary>
     public static readonly BackdropLook[] DefaultLooks =
     {
@@ -36,13 +34,10 @@ public static class PlayBackdrop
 
     private static void Paint(IRenderer r, Rect rect, BackdropLook look, Color tint)
     {
-        float h = rect.height / Bands;
-        for (int b = 0; b < Bands; b++)
-        {
-            float t = (b + 0.5f) / Bands;
-            Color c = t < 0.55f ? Color.Lerp(look.Bottom, look.Middle, t / 0.55f) : Color.Lerp(look.Middle, look.Top, (t - 0.55f) / 0.45f);
-            r.DrawRect(new Rect(rect.x, rect.y + b * h, rect.width, h + 1f), c * tint);
-        }
+        // The middle colour stands a little above half-way; the two parts meet edge to edge.
+        float split = rect.height * 0.55f;
+        r.DrawGradient(new Rect(rect.x, rect.y + split, rect.width, rect.height - split), look.Top * tint, look.Middle * tint);
+        r.DrawGradient(new Rect(rect.x, rect.y, rect.width, split), look.Middle * tint, look.Bottom * tint);
         Vector2 centre = new(rect.center.X, rect.y + rect.height * 0.62f);
         for (int i = 5; i >= 1; i--) r.DrawCircle(centre, rect.width * 0.16f * i, look.Glow.WithAlpha(0.028f) * tint);
         if (look.Pattern != BackdropPattern.None) BackdropPainter.Pattern(r, rect, look.Pattern, look.PatternTint * tint);

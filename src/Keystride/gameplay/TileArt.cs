@@ -18,13 +18,7 @@ public static class TileArt
         var inner = new Rect(body.x + 3f, body.y + 3f, body.width - 6f, body.height - 6f);
         r.DrawRoundedRect(inner, k.Radius, k.TileBottom.WithAlpha(alpha));
         // A soft vertical gradient, lighter toward the top of the key.
-        const int bands = 10;
-        float bh = (inner.height - 8f) / bands;
-        for (int b = 0; b < bands; b++)
-        {
-            var c = Color.Lerp(k.TileBottom, k.TileTop, (b + 0.5f) / bands);
-            r.DrawRect(new Rect(inner.x + 4f, inner.y + 4f + b * bh, inner.width - 8f, bh + 0.5f), c.WithAlpha(alpha));
-        }
+        r.DrawGradient(new Rect(inner.x + 4f, inner.y + 4f, inner.width - 8f, inner.height - 8f), k.TileTop.WithAlpha(alpha), k.TileBottom.WithAlpha(alpha));
         r.DrawRect(new Rect(inner.x + 14f, inner.yMax - 16f, inner.width - 28f, 5f), k.TileShine.WithAlpha(0.6f * alpha));
     }
 

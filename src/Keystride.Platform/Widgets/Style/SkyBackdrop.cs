@@ -8,8 +8,6 @@ namespace Keystride.Platform;
 /// </summary>
 public sealed class SkyBackdrop : Widget
 {
-    private const int Bands = 48;
-
     // Bubbles as (x, y, radius) in fractions of the rectangle: fixed, so every screen's sky is the same.
     private static readonly Vector3[] bubbles =
     {
@@ -25,14 +23,10 @@ public sealed class SkyBackdrop : Widget
 
     protected override void OnDraw(IRenderer r, Rect rect, Color tint)
     {
-        float band = rect.height / Bands;
-        for (int i = 0; i < Bands; i++)
-        {
-            // i = 0 is the top band.
-            float t = i / (float)(Bands - 1);
-            var c = t < 0.5f ? Color.Lerp(top, middle, t * 2f) : Color.Lerp(middle, bottom, (t - 0.5f) * 2f);
-            r.DrawRect(new Rect(rect.x, rect.yMax - (i + 1) * band, rect.width, band + 3f), c * tint);
-        }
+        // Two smooth halves that meet edge to edge: no steps, and no overlap to show as a line while the screen fades.
+        float half = rect.height / 2f;
+        r.DrawGradient(new Rect(rect.x, rect.y + half, rect.width, half), top * tint, middle * tint);
+        r.DrawGradient(new Rect(rect.x, rect.y, rect.width, half), middle * tint, bottom * tint);
         foreach (var b in bubbles)
         {
             var centre = new Vector2(rect.x + b.X * rect.width, rect.y + b.Y * rect.height);

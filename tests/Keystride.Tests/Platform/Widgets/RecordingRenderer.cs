@@ -6,7 +6,8 @@ namespace Keystride.Tests.Platform.Widgets;
 /// <summary>A renderer that keeps what was drawn: each shape's name, its rectangle or points, and the clip depth.</summary>
 public sealed class RecordingRenderer : IRenderer
 {
-    public sealed record Call(string kind, Rect rect, Color color, Vector2[] points, string text = "", float size = 0f);
+    /// <summary>One call; a gradient's <see cref="color"/> is its top and <see cref="other"/> its foot.</summary>
+    public sealed record Call(string kind, Rect rect, Color color, Vector2[] points, string text = "", float size = 0f, Color other = default);
 
     public List<Call> Calls { get; } = new();
     public int ClipDepth { get; private set; }
@@ -26,6 +27,7 @@ public sealed class RecordingRenderer : IRenderer
         var r = rotation == 0f ? rect : Rect.FromCenter(rect.center, new Vector2(rect.size.Length(), rect.size.Length()));
         Calls.Add(new("rect", r, color, Array.Empty<Vector2>()));
     }
+    public void DrawGradient(Rect rect, Color top, Color bottom) => Calls.Add(new("gradient", rect, top, Array.Empty<Vector2>(), other: bottom));
     public void DrawRoundedRect(Rect rect, float radius, Color color) => Calls.Add(new("rounded", rect, color, Array.Empty<Vector2>()));
     public void DrawRectOutline(Rect rect, float thickness, Color color) => Calls.Add(new("outline", rect, color, Array.Empty<Vector2>()));
     public void DrawCircle(Vector2 centre, float radius, Color color) =>
