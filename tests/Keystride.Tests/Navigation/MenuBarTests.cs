@@ -1,3 +1,4 @@
+using Keystride.Platform;
 using ProjectConstants;
 using Qelt.Keystride;
 using Qelt.Utils.MessageBus;
@@ -120,6 +121,23 @@ public class MenuBarTests : IDisposable
         nav.Manager.OpenPopup(Scenes.LivesPopup);
         nav.Frames(2);
         Assert.Equal(MainMenuState.ShowTopBar, menu.State);
+    }
+
+    [Fact]
+    public void TheShopButtonLightsWhileTheShopIsOpen()
+    {
+        nav.Manager.OpenScene(Scenes.SettingUI);
+        nav.Run(0.5f);
+        Assert.Equal(4, menu.HighlightedButton);
+
+        Assert.True(UiDriver.Click(menu.gameObject.Find("BottomBar/BtnShop")!));
+        nav.Run(0.5f);
+        Assert.Equal(Scenes.IAP.GetName(), nav.Navigator.TopPopup?.SceneName);
+        Assert.Equal(3, menu.HighlightedButton);
+
+        nav.Navigator.CloseTop();
+        nav.Run(0.5f);
+        Assert.Equal(4, menu.HighlightedButton);
     }
 
     [Fact]

@@ -167,10 +167,19 @@ public sealed partial class SceneManager : MonoSingleton<SceneManager>
         menuRegistered = true;
     }
 
-    /// <summary>Sets the menu bar for a scene of the table: its bars, then the highlight of the current screen.</summary>
+    /// <summary>
+    /// Sets the menu bar for a scene of the table: its bars, then the highlight of the current screen. The shop,
+    /// a popup over the screen, lights its own button while it has the focus; the screen's lights again when the
+    /// shop closes and the screen has the focus back.
+    /// </summary>
     public void SetupMainMenu(string sceneName)
     {
         if (!menuRegistered || menu == null || !menu.IsAlive) return;
+        if (sceneName == Scenes.IAP.GetName())
+        {
+            menu.ResetToggleMainMenu(Scenes.IAP);
+            return;
+        }
         if (!menuStates.TryGetValue(sceneName, out var state)) return;
         menu.SetMenuState(state);
         menu.ResetToggleMainMenu(CurrentScene);
