@@ -142,3 +142,32 @@ public class WelcomePanelTests : IDisposable
         Assert.True(Panel.au!.NotesPlayed > 0);
     }
 }
+
+/// <summary>How the records of the welcome panel and the home screen are drawn.</summary>
+public class RecordLookTests : IDisposable
+{
+    private readonly ScreenRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Theory]
+    [InlineData(Scenes.WelcomPanel)]
+    [InlineData(Scenes.HomeUI)]
+    public void NothingOfTheRecordIsDrawnOverTheNoteOnItsLabel(Scenes scene)
+    {
+        rig.Open(scene);
+        // The welcome card comes in after the greeting.
+        rig.Run(4f);
+        var record = Assert.Single(rig.Nav.Navigator.Loaded(scene.GetName())!.gameObject.GetComponentsInChildren<DiskCover>(includeInactive: true));
+        var note = record.gameObject.Find("Note")!.GetComponent<Icon>()!.WorldRect;
+        var drawn = new Keystride.Tests.Platform.Widgets.RecordingRenderer();
+
+        record.Draw(drawn);
+
+        // The record's own pieces come first, its label last but for the label's rim.
+        int label = drawn.Calls.FindLastIndex(c => c.kind == "circle" && c.color.a > 0f && c.color.r == record.labelColor.r);
+        Assert.True(label >= 0, "the record drew no label");
+        var over = drawn.Calls.Skip(label + 1).Where(c => c.rect.xMin >= note.xMin && c.rect.xMax <= note.xMax && c.rect.yMin >= note.yMin && c.rect.yMax <= note.yMax);
+        Assert.Empty(over);
+    }
+}

@@ -3,7 +3,10 @@ using Keystride.Platform;
 
 namespace Qelt.Keystride;
 
-/// <summary>A spinning record drawn in the widget's square: dark grooves, a coloured label with a note, a turning shine.</summary>
+/// <summary>
+/// A spinning record drawn in the widget's square: dark grooves, a coloured label, a turning shine. The label is
+/// left whole, without a centre hole, for the note that every record of the game carries on it.
+/// </summary>
 public sealed class DiskCover : Widget
 {
     public Color labelColor { get; set; } = UiStyle.SkyBottom;
@@ -30,6 +33,5 @@ public sealed class DiskCover : Widget
         r.DrawRing(c, radius * 0.56f, radius * 0.88f, angle + 180f, angle + 210f, Shine.WithAlpha(Shine.a * a));
         r.DrawCircle(c, radius * 0.36f, labelColor.WithAlpha(a));
         r.DrawRing(c, radius * 0.3f, radius * 0.32f, 0f, 360f, Color.white.WithAlpha(0.5f * a));
-        r.DrawCircle(c, radius * 0.05f, Vinyl.WithAlpha(a));
     }
 }
