@@ -1,5 +1,6 @@
 using Keystride.Platform;
 using Keystride.Tests.Core;
+using ProjectConstants;
 using Qelt.Keystride;
 
 namespace Keystride.Tests.Screens;
@@ -38,5 +39,31 @@ public class PlayScreenLayoutTests : IDisposable
         scene.perfect.Effect_Perfect!.Play();
         scene.perfect.Effect_Perfect.Draw(recorder);
         Assert.Contains(recorder.Calls, c => c.kind == "text" && c.text == shown);
+    }
+}
+
+/// <summary>The themes' decorations behind the game screen's start banner.</summary>
+public class ThemeDecorationLayoutTests : IDisposable
+{
+    private readonly ScreenRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void TheSpacePlanetStandsClearOfTheStartBannersButtons()
+    {
+        rig.Open(Scenes.MainGame);
+        var game = rig.Nav.Navigator.Loaded(Scenes.MainGame.GetName())!.gameObject;
+        var space = game.GetComponentsInChildren<ThemeDecoration>(includeInactive: true).Single(d => d.kind == DecorationKind.Space);
+        var drawn = new Keystride.Tests.Platform.Widgets.RecordingRenderer();
+        space.Draw(drawn);
+        // The planet, its light and its ring (the moon and the sparkles are small and pass by).
+        var planet = drawn.Calls.Where(c => c.kind == "line" || c.kind == "circle" && c.rect.width >= 200f).ToList();
+        Assert.NotEmpty(planet);
+        foreach (var name in new[] { "Listen", "Themes" })
+        {
+            var button = game.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.gameObject.name == name).WorldRect;
+            Assert.DoesNotContain(planet, c => c.rect.xMin < button.xMax && c.rect.xMax > button.xMin && c.rect.yMin < button.yMax && c.rect.yMax > button.yMin);
+        }
     }
 }

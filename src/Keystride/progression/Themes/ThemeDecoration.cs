@@ -87,7 +87,8 @@ public sealed class ThemeDecoration : Component, IDrawable
 
     private void Space(IRenderer r)
     {
-        var planet = new Vector2(-W * 0.22f, H * 0.16f);
+        // Low on the right, clear of the start banner's Listen and Themes buttons.
+        var planet = new Vector2(W * 0.22f, -H * 0.2f);
         r.DrawCircle(planet, 150f, Color.Hex("#FF9EDB").WithAlpha(0.22f));
         r.DrawCircle(planet + new Vector2(-30f, 30f), 105f, Color.Hex("#FFFFFF").WithAlpha(0.06f));
         Ellipse(r, planet, 260f, 56f, 10f, Color.Hex("#FFE6A8").WithAlpha(0.3f));
