@@ -216,11 +216,13 @@ internal readonly struct IconPen
 
     public void Wheel()
     {
-        var light = Light(0.45f);
+        // Every other segment a shade darker, so a white wheel (on a button) still shows its segments.
+        var shade = Dark(0.3f);
         for (int i = 0; i < 8; i++)
-            r.DrawRing(centre, 0f, 0.4f * s, i * 45f, i * 45f + 45f, i % 2 == 0 ? c : light);
-        r.DrawRing(centre, 0.4f * s, 0.46f * s, 0f, 360f, Dark(0.35f));
+            r.DrawRing(centre, 0f, 0.4f * s, i * 45f, i * 45f + 45f, i % 2 == 0 ? c : shade);
+        r.DrawRing(centre, 0.4f * s, 0.46f * s, 0f, 360f, Dark(0.45f));
         Disc(Color.white.WithAlpha(c.a), 0f, 0f, 0.08f);
+        Disc(Dark(0.45f), 0f, 0f, 0.04f);
         Tri(Pointer.WithAlpha(c.a), -0.08f, 0.5f, 0f, 0.34f, 0.08f, 0.5f);
     }
 

@@ -109,6 +109,19 @@ public class WidgetDrawingTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1f, 1f, 1f)]              // white, as on the free spin button
+    [InlineData(0.55f, 0.36f, 1f)]        // the wheel's own violet
+    public void AWheelIconShowsItsSegmentsInAnyColour(float red, float green, float blue)
+    {
+        Ui.Icon(null, "wheel", IconKind.Wheel, 90f, new Color(red, green, blue, 1f));
+
+        var segments = Draw().Where(c => c.kind == "ring" && c.points[1].Y - c.points[1].X < 90f).ToList();
+
+        Assert.Equal(8, segments.Count);
+        Assert.Equal(2, segments.Select(c => c.color).Distinct().Count());
+    }
+
+    [Theory]
     [InlineData(FillMethod.Horizontal, 0.25f, 50f, 200f)]
     [InlineData(FillMethod.Vertical, 0.5f, 200f, 100f)]
     [InlineData(FillMethod.None, 0.5f, 200f, 200f)]
