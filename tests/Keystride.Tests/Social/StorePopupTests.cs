@@ -58,6 +58,20 @@ public class StorePopupTests : IDisposable
     }
 
     [Fact]
+    public void TheDiamondsPopupsContentFillsItsCard()
+    {
+        var popup = rig.Open<InAppPurchasePopUp>(Scenes.IAP);
+        var card = popup.gameObject.Find("Card/Face")!.GetComponent<Image>()!.WorldRect;
+        var shown = popup.gameObject.Find("Card/Face")!.Children.Where(c => c.activeSelf).Select(c => c.GetComponent<Widget>()).OfType<Widget>().ToList();
+        float lowest = shown.Min(w => w.WorldRect.yMin);
+        // No wider margin under the video offer than a button's height.
+        Assert.InRange(lowest - card.yMin, 20f, UiStyle.ButtonHeight);
+        // The notices, when they show, stand inside the card.
+        foreach (var notice in new[] { popup.noVideoPanel!, popup.noInternetPanel! })
+            Assert.True(notice.GetComponent<Image>()!.WorldRect.yMin > card.yMin, $"{notice.name} stands below the card");
+    }
+
+    [Fact]
     public void AVideoClosedEarlyPaysNothing()
     {
         var popup = rig.Open<InAppPurchasePopUp>(Scenes.IAP);
