@@ -52,18 +52,18 @@ public static class StyledUi
         var box = new Vector2(size.X * 0.84f, size.Y * 0.7f);
         float side = MathF.Min(size.Y * 0.5f, 90f);
         if (icon is { } kind && caption.Length > 0)
-            IconAndCaption(face.gameObject, "Label", kind, side, Color.white, caption, fontSize, box, UiStyle.Ink).caption.minShrink = ButtonShrink;
+            IconAndCaption(face.gameObject, "Label", kind, side, Color.white, caption, fontSize, box, UiStyle.Ink).caption.minShrink = CaptionShrink;
         else if (icon is { } alone) Ui.Icon(face.gameObject, "Icon", alone, side, Color.white);
-        else if (caption.Length > 0) Text(face.gameObject, "Label", caption, fontSize, box).minShrink = ButtonShrink;
+        else if (caption.Length > 0) Text(face.gameObject, "Label", caption, fontSize, box).minShrink = CaptionShrink;
         if (onClick != null) button.onClick.AddListener(onClick);
         return button;
     }
 
     /// <summary>
-    /// How far a button's caption shrinks before it takes two lines instead: a caption much smaller than the
-    /// buttons beside it reads as a fault.
+    /// How far a button's or a list row's caption shrinks before it takes two lines instead: a caption much
+    /// smaller than its neighbours reads as a fault.
     /// </summary>
-    public const float ButtonShrink = 0.7f;
+    public const float CaptionShrink = 0.7f;
 
     /// <summary>
     /// An icon and a bold caption on one line, centred together in <paramref name="box"/>: the icon keeps the same

@@ -12,6 +12,7 @@ public static class SettingScene
 {
     public const float RowWidth = 940f;
     public const float RowHeight = 146f;
+    private const float CaptionWidth = 520f;
     public const float CardTop = 590f;
 
     private static readonly Color SwitchOff = Color.Hex("#C9C3E6");
@@ -73,9 +74,11 @@ public static class SettingScene
         disc.gameObject.localPosition = new Vector2(-RowWidth / 2f + 80f, 0f);
         if (picture.Icon is { } icon) Ui.Icon(disc.gameObject, "Picture", icon, 60f, Color.white);
         else Glyph(disc.gameObject, picture.Glyph, 64f, Color.white);
-        var caption = ScreenText.Keyed(row, "Caption", key, english, UiStyle.SizeBody, new Vector2(470f, 80f), UiStyle.CardInk);
+        // A long caption takes two lines rather than shrinking far below its neighbours.
+        var caption = ScreenText.Keyed(row, "Caption", key, english, UiStyle.SizeBody, new Vector2(CaptionWidth, 116f), UiStyle.CardInk);
         caption.alignment = TextAlign.Left;
-        caption.gameObject.localPosition = new Vector2(-RowWidth / 2f + 160f + 235f, 0f);
+        caption.minShrink = StyledUi.CaptionShrink;
+        caption.gameObject.localPosition = new Vector2(-RowWidth / 2f + 160f + CaptionWidth / 2f, 0f);
         if (!last)
         {
             var line = Ui.Image(row, "Separator", new Vector2(RowWidth - 160f, 3f), Separator);
