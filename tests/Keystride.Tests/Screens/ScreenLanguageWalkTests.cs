@@ -29,15 +29,8 @@ public class ScreenLanguageWalkTests
 
     [Theory]
     [MemberData(nameof(LanguageNames))]
-    public void EveryLabelOfEveryScreenIsInTheLanguageAndDrawable(string language)
-    {
-        using var walk = new LanguageWalk(language);
-        var faults = new List<string>();
-        foreach (var (scene, root) in walk.OpenEverything())
-            foreach (var label in root.GetComponentsInChildren<Label>(includeInactive: true))
-                if (walk.Fault(label) is { } fault) faults.Add($"{scene}/{PathOf(label.gameObject, root)}: {fault}");
-        Assert.True(faults.Count == 0, $"{faults.Count} labels in {language}:\n" + string.Join("\n", faults.Distinct()));
-    }
+    public void EveryLabelOfEveryScreenIsInTheLanguageAndDrawable(string language) =>
+        AssertNoFaults(language, (walk, label) => walk.Fault(label) is { } fault ? new[] { fault } : Array.Empty<string>());
 
     /// <summary>
     /// Every label of every screen and popup (shown or waiting to be shown) is laid out at least
@@ -46,19 +39,9 @@ public class ScreenLanguageWalkTests
     /// </summary>
     [Theory]
     [MemberData(nameof(LanguageNames))]
-    public void EveryTextOfEveryScreenIsBigEnoughAndInsideItsBox(string language)
-    {
-        using var walk = new LanguageWalk(language);
-        var faults = new List<string>();
-        foreach (var (scene, root) in walk.OpenEverything())
-        {
-            foreach (var label in root.GetComponentsInChildren<Label>(includeInactive: true))
-                if (walk.TooSmallOrOutside(label) is { } fault) faults.Add($"{scene}/{PathOf(label.gameObject, root)}: {fault}");
-            foreach (var (text, size) in walk.DrawnTexts())
-                if (size < SmallestText - 0.01f) faults.Add($"{scene}: \"{text}\" is drawn {size:0.#} high");
-        }
-        Assert.True(faults.Count == 0, $"{faults.Distinct().Count()} texts in {language}:\n" + string.Join("\n", faults.Distinct()));
-    }
+    public void EveryTextOfEveryScreenIsBigEnoughAndInsideItsBox(string language) =>
+        AssertNoFaults(language, (walk, label) => walk.TooSmallOrOutside(label) is { } fault ? new[] { fault } : Array.Empty<string>(),
+            walk => walk.DrawnTexts().Where(t => t.size < SmallestText - 0.01f).Select(t => $"\"{t.text}\" is drawn {t.size:0.#} high"));
 
     /// <summary>The least room between a picture and the text beside it, in canvas units.</summary>
     public const float LeastGap = 4f;
@@ -70,15 +53,26 @@ public class ScreenLanguageWalkTests
     /// </summary>
     [Theory]
     [MemberData(nameof(LanguageNames))]
-    public void PicturesBesideATextKeepClearOfItAsItIsDrawn(string language)
+    public void PicturesBesideATextKeepClearOfItAsItIsDrawn(string language) =>
+        AssertNoFaults(language, (walk, label) => walk.PicturesTooClose(label));
+
+    /// <summary>
+    /// Opens every screen and popup in the language and fails with every fault found: those of each label on it
+    /// (shown or waiting to be shown), and those of the whole canvas as drawn while it is open.
+    /// </summary>
+    private static void AssertNoFaults(string language, Func<LanguageWalk, Label, IEnumerable<string>> ofLabel,
+        Func<LanguageWalk, IEnumerable<string>>? ofCanvas = null)
     {
         using var walk = new LanguageWalk(language);
         var faults = new List<string>();
         foreach (var (scene, root) in walk.OpenEverything())
+        {
             foreach (var label in root.GetComponentsInChildren<Label>(includeInactive: true))
-                foreach (var fault in walk.PicturesTooClose(label))
-                    faults.Add($"{scene}/{PathOf(label.gameObject, root)}: {fault}");
-        Assert.True(faults.Count == 0, $"{faults.Distinct().Count()} texts in {language}:\n" + string.Join("\n", faults.Distinct()));
+                faults.AddRange(ofLabel(walk, label).Select(fault => $"{scene}/{PathOf(label.gameObject, root)}: {fault}"));
+            if (ofCanvas != null) faults.AddRange(ofCanvas(walk).Select(fault => $"{scene}: {fault}"));
+        }
+        var distinct = faults.Distinct().ToList();
+        Assert.True(distinct.Count == 0, $"{distinct.Count} faults in {language}:\n" + string.Join("\n", distinct));
     }
 
     [Theory]
