@@ -15,9 +15,10 @@ public static class NativeAdRowLook
         root.AddComponent<NativeAdsItem>();
         var card = StyledUi.Card(root, "Card", new Vector2(1000f, 200f), new Vector2(0f, 6f));
         card.color = Color.Hex("#FFF6E5");
-        var tag = Ui.Image(root, "Tag", new Vector2(130f, 42f), UiStyle.Orange.Face, 21f);
-        tag.gameObject.localPosition = new Vector2(-400f, 66f);
-        ScreenText.Keyed(tag.gameObject, "Text", "adTag", "AD", 28f, new Vector2(120f, 36f)).autoShrink = true;
+        // Wide enough for the longest word for "ad" (Italian "ANNUNCIO") on one line at a readable size.
+        var tag = Ui.Image(root, "Tag", new Vector2(170f, 42f), UiStyle.Orange.Face, 21f);
+        tag.gameObject.localPosition = new Vector2(-380f, 66f);
+        ScreenText.Keyed(tag.gameObject, "Text", "adTag", "AD", 28f, new Vector2(160f, 36f)).autoShrink = true;
         var icon = Ui.Icon(root, "Icon", IconKind.MusicNote, 110f, UiStyle.Orange.Lip);
         icon.gameObject.localPosition = new Vector2(-410f, -8f);
         var title = ScreenText.Keyed(root, "Title", "lbAdTitle", "More piano fun", 48f, new Vector2(780f, 60f), UiStyle.CardInk);
