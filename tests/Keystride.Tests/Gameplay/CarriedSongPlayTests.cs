@@ -89,6 +89,35 @@ public class CarriedSongPlayTests
         AssertRampsUpFromTwo(p, before, halfway: 2.5f, rest: 4f, digits: 3);
     }
 
+    [Fact]
+    public void AfterAContinueATapNearATilesEdgePressesItWhileTheSpeedClimbsBack()
+    {
+        // Can-can scrolls at three times 2.0 from its start, so its continue ramp starts at a third of its speed.
+        var p = new Player("can_can", director: false);
+        p.PlayFor(15f);
+        Assert.True(p.PlayUntil(() => !p.bot.Holding && !p.input.Releasing && !p.input.MouseDown, 3f));
+        int overs = 0;
+        p.Play.OnGameOver += () => overs++;
+        for (int i = 0; i < 10 * 60 && overs == 0; i++) p.Frame(playing: false);
+        Assert.Equal(1, overs);
+        p.Play.ContinueGame(false);
+        p.PlayFor(0.6f, playing: false);
+
+        // Every tile is tapped 30 units inside its left edge, then inside its right edge, all through the ramp.
+        p.bot.EdgeInset = 30f;
+        int finished = p.Play.finishedTiles;
+        float lowest = float.MaxValue;
+        for (int i = 0; i < 8 * 60; i++)
+        {
+            p.Frame();
+            lowest = MathF.Min(lowest, p.Play.GetSpeedRatio());
+        }
+        Assert.InRange(lowest, 0.3f, 0.4f);
+        Assert.NotEqual(KeystrideGamePlay.GameState.GameOver, p.Play.currentState);
+        Assert.Equal(1, overs);
+        Assert.True(p.Play.finishedTiles - finished >= 12, $"{p.Play.finishedTiles - finished} tiles played");
+    }
+
     /// <summary>
     /// A ramp from 2.0 up to <paramref name="speed"/> while the play goes on: <paramref name="halfway"/> seconds
     /// into it the speed has come 35 to 55% of the way, and within <paramref name="rest"/> seconds more it stands at

@@ -103,6 +103,25 @@ public class PlayRulesTests
         Assert.Equal(presses, lowest.GetFinish());
     }
 
+    // A tile's touch box by the play's speed ratio: never narrower than the 272-unit tile nor shorter than it is
+    // drawn, and growing with the speed up to 386.4 wide.
+    [Theory]
+    [InlineData(0.1f, 272f, 480f, 272f, 700f)]
+    [InlineData(0.34f, 272f, 521.6f, 272f, 700f)]   // Can-can just after a continue
+    [InlineData(0.5f, 272f, 560f, 272f, 700f)]
+    [InlineData(1f, 322f, 680f, 322f, 800f)]
+    [InlineData(1.2f, 386.4f, 728f, 386.4f, 848f)]
+    [InlineData(2f, 386.4f, 920f, 386.4f, 1040f)]
+    public void TouchBoxesGrowWithTheSpeedButNeverShrinkBelowTheTile(float ratio, float plainWidth, float plainHeight, float longWidth, float longHeight)
+    {
+        var (w, extra) = NoteSimple.ColliderGrowth(ratio, 200f);
+        Assert.Equal(plainWidth, w, 2);
+        Assert.Equal(plainHeight, NoteSimple.PlainHeight + extra, 2);
+        (w, extra) = NoteSimple.ColliderGrowth(ratio, 100f);
+        Assert.Equal(longWidth, w, 2);
+        Assert.Equal(longHeight, NoteMulti.LongAcceptDistance + extra, 2);
+    }
+
     // Field y relative to the lowest tile's bottom, column offset from its column: a wrong press or not.
     [Theory]
     [InlineData(240f, 0, false)]   // on the tile

@@ -51,6 +51,12 @@ public sealed class TileBot
     public float LastBonusAt { get; private set; } = -1f;
     public int Holds { get; private set; }
     public bool GaveWrongTap { get; private set; }
+    /// <summary>
+    /// When above 0, a tile is tapped this far (field units) inside its left edge and then inside its right edge, in
+    /// turn, instead of at its middle: where a player's finger lands on a wide screen or in a hurry.
+    /// </summary>
+    public float EdgeInset { get; set; }
+    private bool rightEdgeNext;
     /// <summary>True in a frame whose command was one of play; a picture or a pause may take a frame that is not.</summary>
     public bool ActedThisFrame { get; private set; }
 
@@ -141,7 +147,7 @@ public sealed class TileBot
             }
             return;
         }
-        float x = note.column * InGameUIController.COLUMN_WIDTH + InGameUIController.COLUMN_WIDTH / 2f;
+        float x = note.column * InGameUIController.COLUMN_WIDTH + TapX();
         float low = run.Bottom + 60f;
         if (multi == null)
         {
@@ -151,6 +157,14 @@ public sealed class TileBot
         }
         script.Down(frame, run.FieldToScript(new Vector2(x, MathF.Max(note.FieldPosition.Y + HoldAbove, low))));
         Hold(multi, null);
+    }
+
+    /// <summary>Where across its tile (field units from its left edge) the next tap lands.</summary>
+    private float TapX()
+    {
+        if (EdgeInset <= 0f) return InGameUIController.COLUMN_WIDTH / 2f;
+        rightEdgeNext = !rightEdgeNext;
+        return rightEdgeNext ? EdgeInset : InGameUIController.COLUMN_WIDTH - EdgeInset;
     }
 
     private void Hold(NoteMulti multi, string? key)
