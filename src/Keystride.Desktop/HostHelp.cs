@@ -8,7 +8,7 @@ public static class HostHelp
     public static string Text() =>
         "Keystride: a piano rhythm game. Tap the falling tiles in time with the song.\n\n"
         + HostOptions.Usage("Keystride.Desktop")
-        + "\nKeys: D F J K (or 1 2 3 4) tap their column at the next tile's height; Escape pauses a play, else is back.\n"
+        + "\nKeys: D F J K (or 1 2 3 4) tap their column at the next tile's height; Escape pauses a play or a listen, else is back.\n"
         + "\nAn input script has one command a line (blank lines and # comments are skipped):\n"
         + "  wait SECONDS     let the game run for that long (in game time)\n"
         + "  at SECONDS       let the game run until that much game time has passed since the script began\n"

@@ -44,6 +44,8 @@ public sealed partial class KeystrideGamePlay : Component
     private GameState stateBeforePause = GameState.Invalid;
     /// <summary>The player paused the play and its sound is held until the play goes on.</summary>
     private bool soundHeld;
+    /// <summary>The player let a paused play go on: it waits for the tap that plays, without the "Paused" card.</summary>
+    private bool goingOn;
     private Coroutine? continueRoutine;
     private Coroutine? resumeRoutine;
     private Coroutine? loadingRoutine;
@@ -194,12 +196,14 @@ public sealed partial class KeystrideGamePlay : Component
         StopRoutine(ref continueRoutine);
         StopRoutine(ref resumeRoutine);
         stateBeforePause = GameState.Invalid;
+        goingOn = false;
         HoldSound(false);
         input?.ResetForNewGame();
     }
 
     public void StartGame()
     {
+        goingOn = false;
         if (isListenThisSong)
         {
             hud.ShowAutoPlayLook();
@@ -220,6 +224,7 @@ public sealed partial class KeystrideGamePlay : Component
     /// <summary>A wrong tap or a missed tile: the play stops and every hold is let go.</summary>
     public void ChangeStatusToGameOver()
     {
+        goingOn = false;
         currentState = GameState.GameOver;
         input?.ReleaseAllHolds();
     }
@@ -232,6 +237,9 @@ public sealed partial class KeystrideGamePlay : Component
 
     public void StopAutoPlay()
     {
+        // A listen stopped while paused gives the sound back to the rest of the game.
+        HoldSound(false);
+        goingOn = false;
         currentState = GameState.GameOver;
         OnGameOver?.Invoke();
         currentState = GameState.GameOver;
@@ -266,19 +274,23 @@ public sealed partial class KeystrideGamePlay : Component
     public void PauseGame() => currentState = GameState.Paused;
 
     /// <summary>
-    /// The back key during a play: a play going on (or waiting in Continue) pauses as when the app goes to the
-    /// background, its sound held too; a paused play goes on through the resume path. False when there is no play.
+    /// The back key during a play: a play going on, or listening to its song, pauses as when the app goes to the
+    /// background, its sound held too; a paused play goes on through the resume path. A play that already waits
+    /// for the tap that plays on (after a pause or a continue) is left waiting: the key does not pause it again.
+    /// False when there is no play.
     /// </summary>
     public bool OnBackKey()
     {
         switch (currentState)
         {
             case GameState.Playing:
-            case GameState.Continue:
+            case GameState.AutoPlay:
                 PauseByPlayer();
                 return true;
             case GameState.Paused:
-                ResumeByPlayer();
+                if (!goingOn) ResumeByPlayer();
+                return true;
+            case GameState.Continue:
                 return true;
             default:
                 return false;
@@ -292,19 +304,35 @@ public sealed partial class KeystrideGamePlay : Component
         HoldSound(true);
     }
 
-    /// <summary>A paused play goes on: the sound comes back and the play waits in Continue for the next tap.</summary>
+    /// <summary>
+    /// A paused play goes on: the sound comes back, the "Paused" card goes at once and the play waits in Continue
+    /// for the tap that plays on. A paused listen plays on at once: it needs no tap.
+    /// </summary>
     public void ResumeByPlayer()
     {
-        if (currentState != GameState.Paused) return;
+        if (currentState != GameState.Paused || goingOn) return;
         HoldSound(false);
+        if (stateBeforePause == GameState.AutoPlay)
+        {
+            currentState = GameState.AutoPlay;
+            return;
+        }
+        goingOn = true;
         ContinueGame(true);
     }
+
+    /// <summary>The player paused the play and has not let it go on yet: the "Paused" card shows.</summary>
+    public bool IsPausedByPlayer => currentState == GameState.Paused && !goingOn;
+
+    /// <summary>The play stands still until the next tap plays on (after a pause or a continue): the hint shows.</summary>
+    public bool WaitsForTapToGoOn => currentState == GameState.Continue || (currentState == GameState.Paused && goingOn);
 
     // Both pauses, the player's and the app's, remember what the play was doing when it stopped.
     private void EnterPause()
     {
         if (currentState != GameState.Paused) stateBeforePause = currentState;
         currentState = GameState.Paused;
+        goingOn = false;
     }
 
     private void HoldSound(bool held)
@@ -328,7 +356,11 @@ public sealed partial class KeystrideGamePlay : Component
         }
         if (currentState != GameState.Paused) return;
         HoldSound(false);
-        if (stateBeforePause is GameState.Playing or GameState.Continue) ContinueGame(true);
+        if (stateBeforePause is GameState.Playing or GameState.Continue)
+        {
+            goingOn = true;
+            ContinueGame(true);
+        }
         else currentState = stateBeforePause;
     }
 

@@ -1,12 +1,18 @@
 using System.Numerics;
 using Keystride.Platform;
+using Keystride.Tests.Core;
 using Qelt.Keystride;
 
 namespace Keystride.Tests.Gameplay;
 
 /// <summary>The column keys press like a finger at the height of the next tile; Escape pauses a play and lets it go on.</summary>
-public class ColumnKeyAndPauseTests
+public class ColumnKeyAndPauseTests : IDisposable
 {
+    // The texts are the English ones unless a test picks a language.
+    private readonly TestWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
     private static void Key(int column, bool down)
     {
         var keys = new bool[4];
@@ -166,26 +172,52 @@ public class ColumnKeyAndPauseTests
         Assert.Equal(KeystrideGamePlay.GameState.Playing, h.Play.currentState);
     }
 
+    /// <summary>The texts the play's screen shows now.</summary>
+    private static List<string> Shown()
+    {
+        var recorder = new Keystride.Tests.Platform.Widgets.RecordingRenderer();
+        SceneDrawer.DrawFrame(recorder);
+        return recorder.Calls.Where(c => c.kind == "text").Select(c => c.text).ToList();
+    }
+
+    private const string Card = "Paused", Hint = "Tap to go on";
+
     [Fact]
     public void EscapePausesThePlayAndItsSoundAndEscapeOrATapGoesOnThroughContinue()
     {
         var h = Started(PlayHarness.Song(60));
         PressKey(h.Lowest().column);
+        Assert.DoesNotContain(Hint, Shown());
         Escape();
         Assert.Equal(KeystrideGamePlay.GameState.Paused, h.Play.currentState);
         Assert.True(h.sound.Paused);
+        Assert.Contains(Card, Shown());
         var next = h.Lowest();
         float y = next.FieldPosition.Y;
         Idle(h, 2f);
         // Nothing falls and nothing is missed while paused.
         Assert.Equal(y - h.Field.GetBottomPosition().Y, next.FieldPosition.Y - h.Field.GetBottomPosition().Y, 1);
+
+        // Going on: the card goes at once and the hint shows until the tap that plays; Escape meanwhile, before
+        // and after the play stands in Continue, pauses nothing.
+        Escape();
+        Assert.False(h.sound.Paused);
+        var shown = Shown();
+        Assert.DoesNotContain(Card, shown);
+        Assert.Contains(Hint, shown);
         Escape();
         Assert.False(h.sound.Paused);
         Idle(h, 0.6f);
         Assert.Equal(KeystrideGamePlay.GameState.Continue, h.Play.currentState);
+        Escape();
+        Assert.Equal(KeystrideGamePlay.GameState.Continue, h.Play.currentState);
+        Assert.False(h.sound.Paused);
+        Assert.Contains(Hint, Shown());
+        Assert.DoesNotContain(Card, Shown());
         PressKey(next.column);
         Assert.Equal(KeystrideGamePlay.GameState.Playing, h.Play.currentState);
         Assert.True(next.GetFinish());
+        Assert.DoesNotContain(Hint, Shown());
 
         // Paused again, a tap on the field (on a tile, even) goes on without pressing anything.
         Escape();
@@ -193,8 +225,76 @@ public class ColumnKeyAndPauseTests
         h.TapField(PlayHarness.Centre(waiting));
         Assert.False(waiting.GetFinish());
         Assert.False(h.sound.Paused);
+        Assert.Contains(Hint, Shown());
         Idle(h, 0.6f);
         Assert.Equal(KeystrideGamePlay.GameState.Continue, h.Play.currentState);
+    }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Russian")]
+    [InlineData("Swedish")]
+    [InlineData("Japanese")]
+    public void ThePausesTextsAreInThePlayersLanguageAndFitTheScreen(string language)
+    {
+        Localization.LoadCsv(Resources.LoadBytes("Localization")!);
+        Localization.Install();
+        Localization.SetLanguage(language);
+        var h = Started(PlayHarness.Song(60));
+        string hint = ScreenText.Get("lbTapToGoOnHint", "");
+        Assert.False(string.IsNullOrEmpty(hint));
+        Assert.True(language == "English" || hint != Hint, $"no {language} hint");
+        Escape();
+        var veil = Engine.Current.FindObjectOfType<PauseVeil>()!;
+        var card = DrawnTexts(veil);
+        Escape();
+        var waiting = DrawnTexts(veil);
+        Assert.Equal(2, card.Count);
+        Assert.Equal(hint, Assert.Single(waiting).text);
+        // Measured as the tests' renderer measures: half the size a letter.
+        Assert.All(card.Concat(waiting), t =>
+        {
+            Assert.True(t.size >= PauseVeil.SmallestText, $"\"{t.text}\" at {t.size}");
+            Assert.True(t.text.Length * t.size * 0.5f <= Screen.CanvasWidth - 2 * PauseVeil.SideMargin + 0.5f, $"\"{t.text}\" runs off the screen");
+        });
+    }
+
+    /// <summary>The lines a piece draws (each once: without its shadow).</summary>
+    private static List<(string text, float size)> DrawnTexts(IDrawable piece)
+    {
+        var recorder = new Keystride.Tests.Platform.Widgets.RecordingRenderer();
+        piece.Draw(recorder);
+        return recorder.Calls.Where(c => c.kind == "text").Select(c => (c.text, c.size)).Distinct().ToList();
+    }
+
+    [Fact]
+    public void EscapePausesAListenAndEscapeOrATapLetsItPlayOnAtOnce()
+    {
+        var h = new PlayHarness();
+        h.Start(PlayHarness.Song(60));
+        Assert.True(h.scene.listenButton.Click());
+        Idle(h, 1f);
+        Assert.Equal(KeystrideGamePlay.GameState.AutoPlay, h.Play.currentState);
+        int played = h.Play.finishedTiles;
+        Escape();
+        Assert.Equal(KeystrideGamePlay.GameState.Paused, h.Play.currentState);
+        Assert.True(h.sound.Paused);
+        Assert.Contains(Card, Shown());
+        Idle(h, 2f);
+        Assert.Equal(played, h.Play.finishedTiles);
+
+        Escape();
+        Assert.Equal(KeystrideGamePlay.GameState.AutoPlay, h.Play.currentState);
+        Assert.False(h.sound.Paused);
+        Assert.DoesNotContain(Card, Shown());
+        Assert.DoesNotContain(Hint, Shown());
+        Idle(h, 2f);
+        Assert.True(h.Play.finishedTiles > played);
+
+        Escape();
+        h.TapField(PlayHarness.Centre(h.Lowest()));
+        Assert.Equal(KeystrideGamePlay.GameState.AutoPlay, h.Play.currentState);
+        Assert.False(h.sound.Paused);
     }
 
     [Fact]
@@ -206,8 +306,11 @@ public class ColumnKeyAndPauseTests
         h.Play.OnApplicationPause(true);
         h.Play.OnApplicationPause(false);
         Assert.False(h.sound.Paused);
+        Assert.Contains(Hint, Shown());
         Idle(h, 0.6f);
         Assert.Equal(KeystrideGamePlay.GameState.Continue, h.Play.currentState);
+        PressKey(h.Lowest().column);
+        Assert.Equal(KeystrideGamePlay.GameState.Playing, h.Play.currentState);
         Escape();
         Assert.Equal(KeystrideGamePlay.GameState.Paused, h.Play.currentState);
         Assert.True(h.sound.Paused);
