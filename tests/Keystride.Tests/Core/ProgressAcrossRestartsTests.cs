@@ -179,6 +179,32 @@ public class ProgressAcrossRestartsTests : IDisposable
     }
 
     [Fact]
+    public void QuittingWhileTheContinueOfferIsOpenOpensNoScreenAndRecordsNoResult()
+    {
+        PlayTheWelcomeSong();
+        var screen = game.StartSong("ode_to_joy");
+        int finished = AchievementHelper.Instance.AchievementManager.GetProperty("songFinish")!.Value;
+        GameCounters.AddCounter(GameCounters.Score, 12);
+        GameCounters.AddCounter(GameCounters.Star, 1);
+        screen.gamelogic!.ProcessGameOverEvent();
+        game.Run(0.5f);
+        Assert.True(game.IsOpen(Scenes.ContinuePopup));
+        int lines = game.World.Lines.Count;
+
+        // The quit's hooks run where the game stands; whatever still runs after them (the rest of the frame the quit
+        // came in, the offer's count-down running out) opens nothing and records nothing.
+        game.Quit();
+        game.Run(11f);
+
+        Assert.Equal(Scenes.MainGame, game.CurrentScene);
+        Assert.DoesNotContain(game.World.Lines.Skip(lines), l => l.message.StartsWith("Open ", StringComparison.Ordinal));
+        Assert.Equal(0, HighScoreManager.Instance.GetHighScore("ode_to_joy", ScoreType.Score));
+        Assert.Equal(finished, AchievementHelper.Instance.AchievementManager.GetProperty("songFinish")!.Value);
+        game.Restart();
+        Assert.Equal(0, HighScoreManager.Instance.GetHighScore("ode_to_joy", ScoreType.Score));
+    }
+
+    [Fact]
     public void DiamondsOfAPlayWaitForItsEndAndAreWrittenWhenTheGameScreenCloses()
     {
         PlayTheWelcomeSong();

@@ -111,6 +111,7 @@ public sealed partial class SceneManager : MonoSingleton<SceneManager>
     private void OpenNow(Scenes scene, object? data)
     {
         string name = scene.GetName();
+        if (IsQuitting(name)) return;
         if (!SceneRegistry.IsRegistered(name) && Navigator.Loaded(name) == null)
         {
             Log.Warning($"Cannot open the scene \"{name}\": no such screen in this build");
@@ -124,6 +125,14 @@ public sealed partial class SceneManager : MonoSingleton<SceneManager>
         if (scene == Scenes.ResultUI) StartCoroutine(RatingCheckRoutine());
     }
 
+    /// <summary>Once the game quits no screen or popup opens: the way out shows nothing new.</summary>
+    private static bool IsQuitting(string name)
+    {
+        if (!Engine.Current.QuitRequested) return false;
+        Log.Info($"Not opening {name}: the game is quitting");
+        return true;
+    }
+
     private IEnumerator RatingCheckRoutine()
     {
         yield return new WaitForSeconds(RatingCheckDelay);
@@ -134,6 +143,7 @@ public sealed partial class SceneManager : MonoSingleton<SceneManager>
     public void OpenPopup(Scenes scene, object? data = null)
     {
         string name = scene.GetName();
+        if (IsQuitting(name)) return;
         DebugLog.Write(this, "Open popup " + name);
         AnalyticsHelper.Instance?.LogOpenScene(name);
         Navigator.OpenPopup(name, data);

@@ -158,9 +158,17 @@ public sealed partial class MainGameSceneController
         FinishGameOrShowResult();
     }
 
-    /// <summary>Ends the play: the result screen, or on a new player's first play the result recorded and home.</summary>
+    /// <summary>
+    /// Ends the play: the result screen, or on a new player's first play the result recorded and home. A game that is
+    /// quitting leaves the play unfinished: nothing of it is recorded as a result.
+    /// </summary>
     public void FinishGameOrShowResult()
     {
+        if (Engine.Current.QuitRequested)
+        {
+            Log.Info("The play is left unfinished: the game is quitting");
+            return;
+        }
         if (PlayerPrefs.GetInt(WelcomePanelKey, -1) >= 0)
         {
             SceneManager.Instance.OpenScene(Scenes.ResultUI, this);
