@@ -76,6 +76,41 @@ public class CarriedAchievementTablesTests : IDisposable
         Assert.DoesNotContain(world.Lines, l => l.message.Contains("not-existing property"));
     }
 
+    /// <summary>
+    /// The counters that a song can raise only once, with the most they can reach with the carried songs: a song's
+    /// star record rises to 3 once and its crown record to 3 once, and a song is unlocked (bought, or opened by the
+    /// stars) once, only if it starts locked.
+    /// </summary>
+    private static Dictionary<string, int> SongBoundedMaximums(List<SongDataModel> songs) => new()
+    {
+        ["song3Stars"] = songs.Count,
+        ["song6Stars"] = songs.Count,
+        ["numSongPlayed"] = songs.Count(s => SongLock.IsLocked(false, s.starsToUnlock, 0)),
+    };
+
+    [Fact]
+    public void EveryAchievementCanBeEarnedWithTheCarriedSongs()
+    {
+        var store = new StoreData();
+        Assert.True(StoreCsv.Parse(Resources.LoadText("store"), store));
+        Assert.True(store.songs.Count >= 10, $"{store.songs.Count} songs");
+        var maximums = SongBoundedMaximums(store.songs);
+        var beyond = new List<string>();
+        foreach (var achievement in helper.GetListAchievements())
+        foreach (var c in achievement.conditions)
+        {
+            if (!maximums.TryGetValue(c.property, out int most)) continue;
+            bool reachable = c.operatorText switch
+            {
+                AchievementManager.OperatorEqual => c.targetValue <= most,
+                AchievementManager.OperatorGreater => c.targetValue < most,
+                _ => true,
+            };
+            if (!reachable) beyond.Add($"{achievement.id}: {c.property} {c.operatorText} {c.targetValue}, at most {most} with {store.songs.Count} songs");
+        }
+        Assert.Empty(beyond);
+    }
+
     [Fact]
     public void ANewDayOfQuestsLeavesTheLastingAchievementsProgressAlone()
     {
