@@ -18,7 +18,11 @@ public sealed class DesktopQuitTests : IDisposable
     private const int SIGINT = 2, SIGTERM = 15;
 
     /// <summary>One way out: how the run is asked to end once the game is in, and what the log says about it.</summary>
-    private sealed record Way(string Name, Action<DesktopRun.Running, string>? End, string Why, params string[] Args);
+    private sealed record Way(string Name, Action<DesktopRun.Running, string>? End, string Why, params string[] Args)
+    {
+        /// <summary>The run hears Ctrl+C even when this test run ignores it (started in the background, nohup).</summary>
+        public bool CtrlC { get; init; }
+    }
 
     private static bool WaitForLine(string log, string line, TimeSpan limit)
     {
@@ -35,7 +39,7 @@ public sealed class DesktopQuitTests : IDisposable
         return false;
     }
 
-    [WindowFact]
+    [WindowFact(SendsCtrlC = true)]
     public void EveryWayOutOfTheWindowSavesTheProgressAndLeavesTheReminders()
     {
         string xvfb = VirtualDisplay.XvfbPath ?? throw new InvalidOperationException("CI must have Xvfb: .ci/run installs it");
@@ -46,7 +50,7 @@ public sealed class DesktopQuitTests : IDisposable
             new Way("frames", null, "the frames asked for were run", "--frames", "420"),
             new Way("script", null, "the script ended", "--script", script),
             new Way("sigterm", (run, _) => Assert.Equal(0, kill(run.Id, SIGTERM)), "the process was told to stop (SIGTERM)", "--frames", "36000"),
-            new Way("ctrl-c", (run, _) => Assert.Equal(0, kill(run.Id, SIGINT)), "the process was told to stop (SIGINT)", "--frames", "36000"),
+            new Way("ctrl-c", (run, _) => Assert.Equal(0, kill(run.Id, SIGINT)), "the process was told to stop (SIGINT)", "--frames", "36000") { CtrlC = true },
             new Way("close", (_, display) => Assert.True(WindowCloser.Close(display, "Keystride"), "no window to close"), "the window was closed", "--frames", "36000"),
         };
         // Each run has a display and a data folder of its own, and all of them run side by side.
@@ -54,7 +58,11 @@ public sealed class DesktopQuitTests : IDisposable
         try
         {
             foreach (var _ in ways) displays.Add(VirtualDisplay.Start(xvfb));
-            var runs = ways.Select((way, i) => DesktopRun.Launch(displays[i].Name, ["--data-dir", Path.Combine(dir, way.Name), .. way.Args])).ToList();
+            var runs = ways.Select((way, i) =>
+            {
+                var info = DesktopProgram.StartInfo(displays[i].Name, ["--data-dir", Path.Combine(dir, way.Name), .. way.Args]);
+                return DesktopRun.Launch(way.CtrlC ? InterruptSignal.AtDefault(info) : info);
+            }).ToList();
             for (int i = 0; i < ways.Length; i++)
             {
                 if (ways[i].End is not { } end) continue;

@@ -1,11 +1,24 @@
 namespace Keystride.Tests.Desktop;
 
-/// <summary>A test that opens a real window under Xvfb: skipped where Xvfb is missing, except on CI, where it fails.</summary>
+/// <summary>
+/// A test that opens a real window under Xvfb: skipped where Xvfb is missing, except on CI, where it fails. One that
+/// sends its window a Ctrl+C (<see cref="SendsCtrlC"/>) is also skipped where no Ctrl+C can reach the window.
+/// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
+    private string? skip;
+
     public WindowFactAttribute()
     {
         if (VirtualDisplay.XvfbPath == null && !VirtualDisplay.InCi)
-            Skip = "Xvfb is not installed, so no window can be opened here (apt-get install xvfb, or run .ci/run)";
+            skip = "Xvfb is not installed, so no window can be opened here (apt-get install xvfb, or run .ci/run)";
+    }
+
+    public bool SendsCtrlC { get; set; }
+
+    public override string? Skip
+    {
+        get => skip ?? (SendsCtrlC ? InterruptSignal.CannotReachReason : null);
+        set => skip = value;
     }
 }
