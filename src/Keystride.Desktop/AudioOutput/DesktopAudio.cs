@@ -22,10 +22,12 @@ public static class DesktopAudio
         // The sound card's own period is its sound system's choice; "audioBufferMs" sets the block of the silent
         // output that stands in for a card that is missing.
         int buffer = AudioOutputSettings.BufferFrames(rate);
-        // A machine without sound is told once, by our own warning below, not by the library as well.
+        // A machine without sound is told once, by our own warning below, not by the libraries as well.
+        AlsaMessages.KeepOffTheConsole();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (AlsaMessages.Taken > 0) Log.Debug($"the sound library's {AlsaMessages.Taken} messages about the sound card were kept off the console");
         deviceOpen = Raylib.IsAudioDeviceReady();
         if (deviceOpen)
         {

@@ -24,6 +24,8 @@ public sealed class DesktopSoundTests : IDisposable
             "--script", script, "--audio-out", wav, "--frames", "900");
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+        // Without a sound card the console has the game's own warning and none of the sound library's lines.
+        Assert.DoesNotContain("ALSA lib", run.Output + run.Errors);
         byte[] file = File.ReadAllBytes(wav);
         Assert.Equal(file.Length - 44, BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(40)));
         int rate = BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(24));
