@@ -15,6 +15,8 @@ public static class DesktopAudio
 
     private static bool deviceOpen;
     private static WavRecorder? recorder;
+    private static SoundClockLog? clock;
+    private static readonly Action noteClock = () => clock?.Note(Time.time, recorder?.RecordedSeconds ?? 0);
 
     public static void Open(HostOptions options)
     {
@@ -47,6 +49,10 @@ public static class DesktopAudio
                 recorder = new WavRecorder(Path.GetFullPath(path), rate);
                 AudioPlugin.Tap = recorder.Write;
                 Log.Info($"recording the sound to {recorder.Path}");
+                // Beside it, where the game's clock stands against it (tap-sound reads it): each frame, after the
+                // frame's notes were given.
+                clock = new SoundClockLog(Path.ChangeExtension(recorder.Path, ".clock"));
+                Engine.Current.AddFrameTicker(noteClock);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
@@ -61,6 +67,9 @@ public static class DesktopAudio
             Log.Info($"the sound card asked for {card.BufferFrames} frames at a time ({1000.0 * card.BufferFrames / card.SampleRate:F1} ms)");
         AudioPlugin.synth_stop();
         AudioPlugin.Tap = null;
+        Engine.Current.RemoveFrameTicker(noteClock);
+        clock?.Save();
+        clock = null;
         recorder?.Dispose();
         recorder = null;
         AudioPlugin.Output.Dispose();

@@ -31,6 +31,9 @@ public sealed class WavRecorder : IDisposable
     /// <summary>Sample frames in the file so far.</summary>
     public long Frames => writer.Frames;
 
+    /// <summary>Seconds of sound handed to the recording so far (some may still wait for the disk); any thread may read it.</summary>
+    public double RecordedSeconds => Volatile.Read(ref written) / (double)(WavWriter.Channels * writer.SampleRate);
+
     /// <summary>The tap for <see cref="SynthEngine.Tap"/>: copies a block into the ring, on the audio thread.</summary>
     public void Write(ReadOnlySpan<short> block)
     {

@@ -20,7 +20,7 @@ public sealed class HostOptions
         new("--frames", "N", "quit after N frames", CommandLineOption.PositiveInt),
         new("--window", "WxH", "open the window W by H pixels (default 540x960)", CommandLineOption.Size),
         new("--play", "STOREID", "open a play of that song straight away", CommandLineOption.NotEmpty),
-        new("--audio-out", "FILE", "also write all the sound played to FILE, a 16-bit stereo WAV", CommandLineOption.NotEmpty),
+        new("--audio-out", "FILE", "also write all the sound played to FILE, a 16-bit stereo WAV, and beside it the game's clock against it (the same name with .clock)", CommandLineOption.NotEmpty),
         new("--seed", "N", "seed the game's random numbers, so a scripted play repeats exactly", CommandLineOption.PositiveInt),
         new("--frame-times", null, "print the frame times (median, 99th percentile, worst; start-up frames apart) and the median update, drawing and swap when the window closes"),
         new("--ads", "MODE", "how the local ad network behaves: ready, offline, empty or failing (kept in the settings)",

@@ -32,6 +32,13 @@ public sealed class DesktopSoundTests : IDisposable
         var left = Enumerable.Range(0, (file.Length - 44) / 4)
             .Select(i => BinaryPrimitives.ReadInt16LittleEndian(file.AsSpan(44 + 4 * i)) / 32768f).ToArray();
         Assert.True(left.Length > rate * 2, $"only {left.Length} frames recorded: {run.Errors}");
+        // Beside it, the game's clock against the recording: in order, within the recording, the two together.
+        var clock = Keystride.Platform.SoundClockLog.Read(File.ReadLines(Path.ChangeExtension(wav, ".clock")));
+        Assert.NotEmpty(clock);
+        Assert.Equal(clock.Select(p => p.game).Order(), clock.Select(p => p.game));
+        Assert.All(clock, p => Assert.InRange(p.recorded, 0, left.Length / (double)rate + 0.05));
+        double lastOffset = clock[^1].recorded - clock[^1].game;
+        Assert.InRange(lastOffset, -5, 1);
         // Sound from the tap on, and still notes a second and more later: the song goes on.
         int onset = Array.FindIndex(left, s => Math.Abs(s) > 0.01f);
         Assert.True(onset >= 0, "the recording is silent");

@@ -1,15 +1,17 @@
 using System.Globalization;
+using Keystride.Platform;
 using Keystride.Tools.Audio;
 
 namespace Keystride.Tools.Play;
 
 /// <summary>
 /// Checks a recording of a scripted play (--audio-out) against the moments its taps were written for (the ".taps"
-/// file beside a play-script script): every tap whose tile has notes must start a sound. The recording and the
-/// script are lined up at the first sound, at the rate of the two clocks that lines up the most taps (the game's
-/// clock and the sound card's may part by a few milliseconds a second); each tap then looks, within -30 to +60 ms
-/// of its moment, for the sharp rise of high sound that begins a piano stroke. Prints how many taps sounded, how
-/// far from their moments, and the taps that did not.
+/// file beside a play-script script): every tap whose tile has notes must start a sound. A tap's moment of the game
+/// is found in the recording by the game's own clock log beside it (FILE.clock, written by the desktop with the
+/// recording), which follows every stall of the frames and every pause. A recording without one is lined up at the
+/// first sound, at the one rate of the two clocks that lines up the most taps, less the pauses of the taps file.
+/// Each tap then looks, within -30 to +60 ms of its moment, for the sharp rise of high sound that begins a piano
+/// stroke. Prints how many taps sounded, how far from their moments, and the taps that did not.
 /// </summary>
 public sealed class TapSoundCommand : IToolCommand
 {
@@ -23,23 +25,23 @@ public sealed class TapSoundCommand : IToolCommand
     private const double Silence = 1e-6;
 
     public string Name => "tap-sound";
-    public string Summary => "check a --audio-out recording for sound at every tap of a play-script run: --wav FILE --taps FILE";
+    public string Summary => "check a --audio-out recording for sound at every tap of a play-script run: --wav FILE --taps FILE [--clock FILE]";
 
     public int Run(string[] args)
     {
         string wav = ToolPaths.Option(args, "--wav", ""), taps = ToolPaths.Option(args, "--taps", "");
         if (!File.Exists(wav) || !File.Exists(taps))
         {
-            Console.Error.WriteLine("usage: tap-sound --wav FILE.wav --taps FILE.taps");
+            Console.Error.WriteLine("usage: tap-sound --wav FILE.wav --taps FILE.taps [--clock FILE.clock]");
             return 2;
         }
+        string clockFile = ToolPaths.Option(args, "--clock", Path.ChangeExtension(wav, ".clock"));
+        var clock = File.Exists(clockFile) ? SoundClockLog.Read(File.ReadLines(clockFile)) : null;
         var (samples, sampleRate) = ReadWav(File.ReadAllBytes(wav));
         var energy = Energy(samples, sampleRate);
         var lines = File.ReadAllLines(taps).Where(l => l.Length > 0).Select(l => l.Split(' ')).ToList();
         var pauses = lines.Where(p => p[0] == "pause")
             .Select(p => (from: double.Parse(p[1], CultureInfo.InvariantCulture), to: double.Parse(p[2], CultureInfo.InvariantCulture))).ToList();
-        // While the play was paused the sound stood still too: those stretches are not in the recording.
-        double Heard(double t) => t - pauses.Sum(p => Math.Clamp(t - p.from, 0, p.to - p.from));
         var moments = lines.Where(p => p[0] != "pause")
             .Select(p => (time: double.Parse(p[0], CultureInfo.InvariantCulture), note: int.Parse(p[1], CultureInfo.InvariantCulture),
                 notes: int.Parse(p[2], CultureInfo.InvariantCulture)))
@@ -51,22 +53,17 @@ public sealed class TapSoundCommand : IToolCommand
         // A piano's stroke starts with a click of high sound that its ringing lacks: the rise is looked for in the
         // sample-to-sample change, so a key struck again while its last stroke still rings is heard too.
         var rise = Rises(Energy(Changes(samples), sampleRate));
-        // The game's clock and the sound card's may run at slightly different rates: the rate that lines up the
-        // most taps with a rise of the sound is taken, from the first sound on.
-        double start = first * Hop, t0 = moments[0].time, bestRate = 1;
-        int bestCount = -1;
-        for (double rate = 0.99; rate <= 1.01; rate += 0.0001)
-        {
-            int count = moments.Count(m => BestRise(rise, start + (Heard(m.time) - t0) * rate).value >= Rise);
-            if (count > bestCount) { bestCount = count; bestRate = rate; }
-        }
+        var (expectedAt, follow, how) = clock is { Count: > 0 }
+            ? (t => SoundClockLog.RecordingTime(clock, t), false, $"lined up by the game's clock log ({clock.Count} lines)")
+            : FitOneRate(rise, moments.Select(m => m.time).ToList(), pauses, first * Hop);
+
         var lags = new List<double>();
         var missed = new List<double>();
         double drift = 0;
         int byPitch = 0;
         foreach (var (time, note, _) in moments)
         {
-            double expected = start + (Heard(time) - t0) * bestRate + drift;
+            double expected = expectedAt(time) + drift;
             var (value, at) = BestRise(rise, expected);
             if (value < Rise)
             {
@@ -78,21 +75,44 @@ public sealed class TapSoundCommand : IToolCommand
             }
             double lag = at * Hop - expected;
             lags.Add(lag);
-            drift += 0.1 * lag;
+            // A fitted line only guesses the clocks: it follows the strokes it finds.
+            if (follow) drift += 0.1 * lag;
         }
         // The same search at moments between the taps tells how often a stroke is found where there is none.
-        int control = moments.Count(m => BestRise(rise, start + (Heard(m.time + ControlShift) - t0) * bestRate + drift).value >= Rise);
+        double Control(double time) => expectedAt(time + ControlShift) + drift;
+        int control = moments.Count(m => BestRise(rise, Control(m.time)).value >= Rise);
         lags.Sort();
         double Quantile(double q) => lags.Count == 0 ? double.NaN : lags[(int)Math.Min(lags.Count - 1, q * lags.Count)];
         Console.WriteLine(FormattableString.Invariant(
             $"{wav}: {samples.Length / (double)sampleRate:0.0} s at {sampleRate} Hz; {moments.Count} taps with notes, {lags.Count + byPitch} start a sound, {missed.Count} do not"));
         Console.WriteLine(FormattableString.Invariant(
-            $"stroke after its expected moment: median {Quantile(0.5) * 1000:0} ms, 5% {Quantile(0.05) * 1000:0} ms, 95% {Quantile(0.95) * 1000:0} ms; the sound ran {bestRate:0.0000} s for each second of the game"));
-        int pitchControl = moments.Count(m => PitchRise(samples, sampleRate, m.note, start + (Heard(m.time + ControlShift) - t0) * bestRate + drift) >= PitchRiseNeeded);
+            $"stroke after its expected moment: median {Quantile(0.5) * 1000:0} ms, 5% {Quantile(0.05) * 1000:0} ms, 95% {Quantile(0.95) * 1000:0} ms; {how}"));
+        int pitchControl = moments.Count(m => PitchRise(samples, sampleRate, m.note, Control(m.time)) >= PitchRiseNeeded);
         Console.WriteLine(FormattableString.Invariant(
             $"{byPitch} of them by the rise of their own note's pitch; control: at moments {ControlShift * 1000:0} ms after each tap, {control} find a stroke and {pitchControl} their note's pitch rising"));
         foreach (var t in missed.Take(20)) Console.WriteLine(FormattableString.Invariant($"  no sound at the tap of {t:0.000} s"));
         return missed.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Without the game's clock log: the recording lined up with the taps at its first sound (<paramref name="start"/>,
+    /// seconds), less the stretches the taps file says the sound was held by a pause, at the rate of the two clocks
+    /// (they may part by a few milliseconds a second) that lines up the most taps with a rise of the sound.
+    /// </summary>
+    private static (Func<double, double> at, bool follow, string how) FitOneRate(double[] rise, List<double> times,
+        List<(double from, double to)> pauses, double start)
+    {
+        // While the play was paused the sound stood still too: those stretches are not in the recording.
+        double Heard(double t) => t - pauses.Sum(p => Math.Clamp(t - p.from, 0, p.to - p.from));
+        double t0 = times[0], bestRate = 1;
+        int bestCount = -1;
+        for (double rate = 0.99; rate <= 1.01; rate += 0.0001)
+        {
+            int count = times.Count(t => BestRise(rise, start + (Heard(t) - t0) * rate).value >= Rise);
+            if (count > bestCount) { bestCount = count; bestRate = rate; }
+        }
+        return (t => start + (Heard(t) - t0) * bestRate, true,
+            FormattableString.Invariant($"no clock log: lined up at the first sound, the sound ran {bestRate:0.0000} s for each second of the game"));
     }
 
     /// <summary>
@@ -183,16 +203,21 @@ public sealed class TapSoundCommand : IToolCommand
         throw new InvalidDataException("the WAV file has no data");
     }
 
-    /// <summary>Mean square of each 5 ms step of the recording.</summary>
+    /// <summary>
+    /// Mean square of each 5 ms step of the recording. Step k starts at sample k × 5 ms × the rate, rounded: at 44.1 kHz
+    /// a step is 220 or 221 samples, so step k stands at k × 5 ms to half a sample, however long the recording.
+    /// </summary>
     private static double[] Energy(float[] samples, int rate)
     {
-        int hop = (int)(rate * Hop);
-        var energy = new double[samples.Length / hop];
+        double perStep = rate * Hop;
+        int Start(long k) => (int)Math.Round(k * perStep);
+        var energy = new double[(int)(samples.Length / perStep)];
         for (int k = 0; k < energy.Length; k++)
         {
+            int from = Start(k), to = Math.Min(samples.Length, Start(k + 1));
             double sum = 0;
-            for (int i = k * hop; i < (k + 1) * hop; i++) sum += samples[i] * (double)samples[i];
-            energy[k] = sum / hop;
+            for (int i = from; i < to; i++) sum += samples[i] * (double)samples[i];
+            energy[k] = to > from ? sum / (to - from) : 0;
         }
         return energy;
     }
