@@ -14,8 +14,8 @@ public sealed class PauseVeil : Component, IDrawable
     public const float HintSize = 64f;
     /// <summary>No text of the veil is drawn smaller than this (canvas units).</summary>
     public const float SmallestText = 24f;
-    /// <summary>Centre of the hint's band: below the middle of the screen, where the next tiles wait.</summary>
-    public static readonly Vector2 HintAt = new(0f, -260f);
+    /// <summary>Centre of the hint's band: the middle of the screen, above the tile that waits low on it.</summary>
+    public static readonly Vector2 HintAt = new(0f, 60f);
 
     public KeystrideGamePlay? gameplay { get; set; }
 
@@ -41,7 +41,7 @@ public sealed class PauseVeil : Component, IDrawable
         // A soft band keeps the words readable over the tiles; it breathes so the eye finds it.
         float glow = 0.8f + 0.2f * MathF.Sin(Time.unscaledTime * 4f);
         var band = Rect.FromCenter(HintAt, new Vector2(MathF.Min(width + 90f, Screen.CanvasWidth - SideMargin), size * 1.9f));
-        renderer.DrawRoundedRect(band, 0.5f, PlayPalette.ResultVeil.WithAlpha(0.75f));
+        renderer.DrawRoundedRect(band, band.height / 2f, PlayPalette.ResultVeil.WithAlpha(0.75f));
         PlayText.Draw(renderer, text, HintAt, size, Color.white.WithAlpha(glow));
     }
 
