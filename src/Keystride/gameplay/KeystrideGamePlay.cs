@@ -44,7 +44,7 @@ public sealed partial class KeystrideGamePlay : Component
     private GameState stateBeforePause = GameState.Invalid;
     /// <summary>The player paused the play and its sound is held until the play goes on.</summary>
     private bool soundHeld;
-    /// <summary>The player let a paused play go on: it waits for the tap that plays, without the "Paused" card.</summary>
+    /// <summary>The app came back to a paused play: it goes on, waiting for the tap that plays, without the "Paused" card.</summary>
     private bool goingOn;
     private Coroutine? continueRoutine;
     private Coroutine? resumeRoutine;
@@ -305,20 +305,16 @@ public sealed partial class KeystrideGamePlay : Component
     }
 
     /// <summary>
-    /// A paused play goes on: the sound comes back, the "Paused" card goes at once and the play waits in Continue
-    /// for the tap that plays on. A paused listen plays on at once: it needs no tap.
+    /// A paused play goes on: the sound comes back, the "Paused" card goes and the play waits in Continue, at once,
+    /// for the tap that plays on (the tap or key that let it go on plays nothing itself). A paused listen plays on
+    /// at once: it needs no tap.
     /// </summary>
     public void ResumeByPlayer()
     {
         if (currentState != GameState.Paused || goingOn) return;
         HoldSound(false);
-        if (stateBeforePause == GameState.AutoPlay)
-        {
-            currentState = GameState.AutoPlay;
-            return;
-        }
-        goingOn = true;
-        ContinueGame(true);
+        StopRoutine(ref resumeRoutine);
+        currentState = stateBeforePause == GameState.AutoPlay ? GameState.AutoPlay : GameState.Continue;
     }
 
     /// <summary>The player paused the play and has not let it go on yet: the "Paused" card shows.</summary>

@@ -198,17 +198,17 @@ public class ColumnKeyAndPauseTests : IDisposable
         // Nothing falls and nothing is missed while paused.
         Assert.Equal(y - h.Field.GetBottomPosition().Y, next.FieldPosition.Y - h.Field.GetBottomPosition().Y, 1);
 
-        // Going on: the card goes at once and the hint shows until the tap that plays; Escape meanwhile, before
-        // and after the play stands in Continue, pauses nothing.
+        // Going on: the card goes at once and the hint shows until the tap that plays; Escape meanwhile pauses
+        // nothing.
         Escape();
         Assert.False(h.sound.Paused);
+        Assert.Equal(KeystrideGamePlay.GameState.Continue, h.Play.currentState);
         var shown = Shown();
         Assert.DoesNotContain(Card, shown);
         Assert.Contains(Hint, shown);
         Escape();
         Assert.False(h.sound.Paused);
         Idle(h, 0.6f);
-        Assert.Equal(KeystrideGamePlay.GameState.Continue, h.Play.currentState);
         Escape();
         Assert.Equal(KeystrideGamePlay.GameState.Continue, h.Play.currentState);
         Assert.False(h.sound.Paused);
@@ -219,15 +219,19 @@ public class ColumnKeyAndPauseTests : IDisposable
         Assert.True(next.GetFinish());
         Assert.DoesNotContain(Hint, Shown());
 
-        // Paused again, a tap on the field (on a tile, even) goes on without pressing anything.
+        // Paused again, a tap on the field (on a tile, even) goes on without pressing anything; the very next tap
+        // on the tile plays it.
         Escape();
         var waiting = h.Lowest();
         h.TapField(PlayHarness.Centre(waiting));
         Assert.False(waiting.GetFinish());
         Assert.False(h.sound.Paused);
-        Assert.Contains(Hint, Shown());
-        Idle(h, 0.6f);
         Assert.Equal(KeystrideGamePlay.GameState.Continue, h.Play.currentState);
+        Assert.Contains(Hint, Shown());
+        h.Step();
+        h.TapField(PlayHarness.Centre(waiting));
+        Assert.True(waiting.GetFinish());
+        Assert.Equal(KeystrideGamePlay.GameState.Playing, h.Play.currentState);
     }
 
     [Theory]
