@@ -125,9 +125,9 @@ public sealed class DesktopHost
     private void Loop(RaylibRenderer renderer, StopSignals stopSignals)
     {
         Action saveShots = SaveShots;
-        var input = new WindowInput(script);
-        var frameTimes = options.Has("--frame-times") ? new FrameTimeStats() : null;
         var bench = BenchScene.FromOptions(options);
+        var input = new WindowInput(script, real: bench == null);
+        var frameTimes = options.Has("--frame-times") ? new FrameTimeStats() : null;
         var pacer = new FramePacer();
         var startup = new StartupWatch();
         int frames = 0;
@@ -146,7 +146,7 @@ public sealed class DesktopHost
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UpdateFocus();
             if (bench != null) bench.Feed();
-            else input.Poll();
+            else input.Poll(pacer.FrameStart);
             Engine.Current.Step(dt);
             pacer.UpdateDone();
 
@@ -156,6 +156,8 @@ public sealed class DesktopHost
             pacer.DrawDone();
             renderer.Present(script is { ShotsThisFrame.Count: > 0 }, saveShots);
             pacer.SwapDone();
+            // The swap read the window's reports: what came during the frame's work is handed on now.
+            input.HandEvents();
             bool wasStarting = startup.InStartup;
             startup.FrameDrawn();
             if (wasStarting && !startup.InStartup) StartupWatch.HandBackLoadingMemory();
@@ -164,7 +166,8 @@ public sealed class DesktopHost
             if (Engine.Current.QuitRequested) break;
             if (script is { Finished: true }) { Quit("the script ended"); break; }
             if (frames >= lastFrame) { Quit("the frames asked for were run"); break; }
-            pacer.WaitForNextFrame();
+            // Between frames the window's presses are handed to the game the moment they come.
+            input.WaitUntil(pacer.NextFrameAt());
         }
         Log.Info($"closing after {frames} frames");
         if (frameTimes != null) Console.WriteLine(frameTimes.Summary());

@@ -14,6 +14,14 @@ public static class WindowKeys
         (KeyboardKey.Escape, HostKeys.Back),
     };
 
+    /// <summary>The name of a key by Raylib's number for it, or null for a key the game does not read.</summary>
+    public static string? NameOf(int key)
+    {
+        foreach (var (k, name) in Keys)
+            if ((int)k == key) return name;
+        return null;
+    }
+
     /// <summary>Fills <paramref name="held"/> with the names of the keys down now.</summary>
     public static void Held(List<string> held)
     {

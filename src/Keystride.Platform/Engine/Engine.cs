@@ -95,6 +95,19 @@ public sealed class Engine
         RunDestroys();
     }
 
+    /// <summary>
+    /// The game time, in seconds, at a moment <paramref name="realSecondsSinceStep"/> of real time after the last
+    /// <see cref="Step"/> began: 0 while paused, scaled by <see cref="Time.timeScale"/>, and never past the game
+    /// time the next step will reach (that step's smoothed delta is at least halfway from the last one to this
+    /// moment), so a field brought forward to a press never has to go back at the next frame.
+    /// </summary>
+    public float GameSecondsAhead(float realSecondsSinceStep)
+    {
+        if (paused || !(realSecondsSinceStep > 0f)) return 0f;
+        float clamped = MathF.Min(realSecondsSinceStep, Time.MaxDeltaTime);
+        return MathF.Min(clamped, (smoothedDelta + clamped) / 2f) * Time.timeScale;
+    }
+
     private void RunTickers(List<Action> tickers, string failure)
     {
         if (tickers.Count == 0) return;

@@ -11,8 +11,8 @@ namespace Keystride.Platform;
 public sealed class FramePacer
 {
     public const int FramesPerSecond = 60;
-    // Thread.Sleep wakes up to about a millisecond late: it is asked to wake this much before the beat.
-    private static readonly long SpinTicks = Stopwatch.Frequency * 15 / 10_000;
+    /// <summary>Thread.Sleep wakes up to about a millisecond late: it is asked to wake this much before the beat.</summary>
+    public static readonly long SpinTicks = Stopwatch.Frequency * 15 / 10_000;
     private readonly long period = Stopwatch.Frequency / FramesPerSecond;
     private long frameStart = -1, updateEnd, drawEnd, swapEnd, beat;
 
@@ -38,11 +38,17 @@ public sealed class FramePacer
     public void DrawDone() => drawEnd = swapEnd = Stopwatch.GetTimestamp();
     public void SwapDone() => swapEnd = Stopwatch.GetTimestamp();
 
+    /// <summary>When the frame now running started (a <see cref="Stopwatch"/> time).</summary>
+    public long FrameStart => frameStart;
+
     /// <summary>Waits until the next frame's beat.</summary>
-    public void WaitForNextFrame()
+    public void WaitForNextFrame() => WaitUntil(NextFrameAt());
+
+    /// <summary>Sets the next frame's beat and returns it (a <see cref="Stopwatch"/> time), for a host that waits in its own way.</summary>
+    public long NextFrameAt()
     {
         beat = NextBeat(beat, Stopwatch.GetTimestamp(), period);
-        WaitUntil(beat);
+        return beat;
     }
 
     /// <summary>Sleeps until just before the <see cref="Stopwatch"/> time <paramref name="timestamp"/> and spins the last moment.</summary>

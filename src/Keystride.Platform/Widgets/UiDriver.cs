@@ -10,12 +10,15 @@ public static class UiDriver
 {
     public const float FrameTime = 1f / 60f;
 
-    /// <summary>One frame with the mouse in a phase at a canvas point (null: no touch), the back key and the wheel.</summary>
-    public static void Frame(TouchPhase? phase = null, Vector2 at = default, bool back = false, float wheel = 0f)
+    /// <summary>
+    /// One frame with the mouse in a phase at a canvas point (null: no touch), the back key, the wheel and the
+    /// pointer moved to a canvas point without a press (null: it stays where it was, or goes with the touch).
+    /// </summary>
+    public static void Frame(TouchPhase? phase = null, Vector2 at = default, bool back = false, float wheel = 0f, Vector2? pointer = null)
     {
         var touches = new List<Touch>();
         if (phase is { } ph) touches.Add(new Touch(0, ph, Screen.CanvasToScreen(at), Vector2.Zero));
-        Input.SetTouches(touches, back, wheel);
+        Input.SetTouches(touches, back, wheel, pointer is { } p ? Screen.CanvasToScreen(p) : null);
         Engine.Current.Step(FrameTime);
         Input.SetTouches(Array.Empty<Touch>());
     }

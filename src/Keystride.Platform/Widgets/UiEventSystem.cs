@@ -20,7 +20,6 @@ public static class UiEventSystem
     private static ScrollView? pressedScroll;
     private static bool dragging, cancelled, taken;
     private static Vector2 pressStart, lastPoint;
-    private static Vector2? pointer;
 
     /// <summary>Canvas units a press may move and still be a click.</summary>
     public static float DragThreshold { get; set; } = 24f;
@@ -73,21 +72,16 @@ public static class UiEventSystem
 
     private static void Process()
     {
-        Touch? mouse = null;
+        // Every touch of the mouse this frame, in order: a press and its release may both fall in one frame.
+        bool mouseTouched = false;
         var touches = Input.touches;
         for (int i = 0; i < touches.Count; i++)
-            if (touches[i].fingerId == 0) { mouse = touches[i]; break; }
-        if (mouse == null)
         {
-            // A touch that ended last frame no longer counts as taken.
-            if (pressedButton == null && pressedScroll == null) taken = false;
-            else Release(null);
-        }
-        else
-        {
-            var p = Screen.ScreenToCanvas(mouse.Value.position);
-            pointer = p;
-            switch (mouse.Value.phase)
+            var mouse = touches[i];
+            if (mouse.fingerId != 0) continue;
+            mouseTouched = true;
+            var p = Screen.ScreenToCanvas(mouse.position);
+            switch (mouse.phase)
             {
                 case TouchPhase.Began: Press(p); break;
                 case TouchPhase.Moved:
@@ -96,7 +90,14 @@ public static class UiEventSystem
                 case TouchPhase.Canceled: Release(null); break;
             }
         }
-        if (Input.mouseScrollDelta != 0f) Wheel(Input.mouseScrollDelta);
+        if (!mouseTouched)
+        {
+            // A touch that ended last frame no longer counts as taken.
+            if (pressedButton == null && pressedScroll == null) taken = false;
+            else Release(null);
+        }
+        // The wheel scrolls the list under the pointer, pressed or not.
+        if (Input.mouseScrollDelta != 0f) Wheel(Screen.ScreenToCanvas(Input.mousePosition), Input.mouseScrollDelta);
     }
 
     private static void Press(Vector2 p)
@@ -142,9 +143,9 @@ public static class UiEventSystem
         if (click && button!.IsAlive) button.Click();
     }
 
-    private static void Wheel(float notches)
+    private static void Wheel(Vector2 at, float notches)
     {
-        var top = RaycastTop(pointer ?? Vector2.Zero);
+        var top = RaycastTop(at);
         for (var o = top?.gameObject; o != null; o = o.Parent)
         {
             var view = FirstEnabled<ScrollView>(o);
@@ -164,6 +165,5 @@ public static class UiEventSystem
         pressedButton = null;
         pressedScroll = null;
         dragging = cancelled = taken = false;
-        pointer = null;
     }
 }

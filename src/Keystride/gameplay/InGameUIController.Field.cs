@@ -13,7 +13,9 @@ public sealed partial class InGameUIController
     {
         if (noteCamera == null || gameplay == null) return;
         var cam = noteCamera.gameObject;
-        Vector2 before = cam.localPosition;
+        // A press between frames brought the field forward to its moment; the frame's scroll starts from where
+        // the last frame left it, so the field keeps the same course with or without presses.
+        Vector2 before = cam.localPosition - new Vector2(0f, TakeLead());
         cam.localPosition = before + new Vector2(0f, speed * Time.deltaTime * NoteCamera.FieldUnitsPerWorldUnit);
         Vector2 moved = cam.localPosition - before;
         cacheDeltaMove = new Vector3(moved.X, moved.Y, 0f);
@@ -56,7 +58,12 @@ public sealed partial class InGameUIController
     }
 
     /// <summary>A frame in which the field did not scroll: holds grow by nothing.</summary>
-    public void NoScrollThisFrame() => cacheDeltaMove = Vector3.Zero;
+    public void NoScrollThisFrame()
+    {
+        cacheDeltaMove = Vector3.Zero;
+        // A field stopped by a press between frames (a wrong tap) stays where that press found it.
+        TakeLead();
+    }
 
     /// <summary>
     /// Whether a tap on the field (on no tile) is a wrong press: a tap beside one of the six lowest tiles, in its
@@ -200,6 +207,7 @@ public sealed partial class InGameUIController
         activeNotes.Clear();
         fingers.Clear();
         cacheDeltaMove = Vector3.Zero;
+        TakeLead();
         if (touchEffectPool == null && noteCamera != null && touchEffect != null) touchEffectPool = new TouchEffectPool(noteCamera, touchEffect);
         touchEffectPool?.HideAll();
     }

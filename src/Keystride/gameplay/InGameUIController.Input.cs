@@ -5,27 +5,33 @@ namespace Qelt.Keystride;
 
 public sealed partial class InGameUIController
 {
-    /// <summary>The input step of a frame: every touch the engine reports, in its order.</summary>
+    /// <summary>
+    /// The input step of a frame: every touch the engine reports, in its order, but those already handled between
+    /// frames the moment they happened.
+    /// </summary>
     public void OnProcessInputControl()
     {
         var touches = Input.touches;
         for (int i = 0; i < touches.Count; i++)
-        {
-            var t = touches[i];
-            bool bookkeeping = t.phase is TouchPhase.Ended or TouchPhase.Canceled;
-            // While the continue offer is open taps do nothing; a finger that leaves is still forgotten.
-            if (!canTouch && !bookkeeping) continue;
-            if (!fingers.TryGetValue(t.fingerId, out var info))
-            {
-                if (bookkeeping && !heldLongNotes.ContainsKey(t.fingerId)) continue;
-                info = new TouchInfo(t.fingerId);
-                fingers[t.fingerId] = info;
-            }
-            info.position = new Vector3(t.position.X, t.position.Y, 0f);
-            info.phase = t.phase;
-            ProcessControlTouch(info);
-        }
+            if (!touches[i].handledBetweenFrames) ProcessTouch(touches[i]);
         if (canTouch && touches.Count == 0 && !fingers.ContainsKey(0)) fingers[0] = new TouchInfo(0);
+    }
+
+    /// <summary>One touch: its finger's record takes its position and phase, and the record is dispatched.</summary>
+    public void ProcessTouch(Touch t)
+    {
+        bool bookkeeping = t.phase is TouchPhase.Ended or TouchPhase.Canceled;
+        // While the continue offer is open taps do nothing; a finger that leaves is still forgotten.
+        if (!canTouch && !bookkeeping) return;
+        if (!fingers.TryGetValue(t.fingerId, out var info))
+        {
+            if (bookkeeping && !heldLongNotes.ContainsKey(t.fingerId)) return;
+            info = new TouchInfo(t.fingerId);
+            fingers[t.fingerId] = info;
+        }
+        info.position = new Vector3(t.position.X, t.position.Y, 0f);
+        info.phase = t.phase;
+        ProcessControlTouch(info);
     }
 
     /// <summary>Finger 0's record, used by the automatic presses of listen mode.</summary>

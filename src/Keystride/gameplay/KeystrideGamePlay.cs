@@ -56,11 +56,16 @@ public sealed partial class KeystrideGamePlay : Component
     public IPlayServices Services => input?.Services ?? fallbackServices;
     private readonly OfflinePlayServices fallbackServices = new();
 
-    public override void OnEnable() => Instance = this;
+    public override void OnEnable()
+    {
+        Instance = this;
+        Input.BetweenFrames = this;
+    }
 
     public override void OnDisable()
     {
         if (Instance == this) Instance = null;
+        if (Input.BetweenFrames == this) Input.BetweenFrames = null;
         // A play left while paused gives the sound back to the rest of the game.
         HoldSound(false);
     }

@@ -199,6 +199,7 @@ public class GameWiringTests : IDisposable
     {
         ["Button.AfterAnyClick"] = "the note player adds its next chord when it is made",
         ["Input.ColumnKeyPosition"] = "each play's field sets it while the play runs",
+        ["Input.BetweenFrames"] = "each play sets it while it runs",
         ["RealTimer.Source"] = "a test clock; the real timer otherwise",
         ["UrlOpener.Handler"] = "the platform's link opener",
         ["ShareSheet.Handler"] = "the platform's share sheet",

@@ -133,8 +133,14 @@ public class ScrollViewTests : IDisposable
         UiDriver.Frame(wheel: -2f);
         Assert.Equal(0f, view.scrollOffset);
 
+        // Pressed inside once, the list still leaves the wheel alone while the pointer is elsewhere ...
         UiDriver.Tap(new Vector2(0, 0));
-        UiDriver.Frame(wheel: -2f);
+        UiDriver.Frame(wheel: -2f, pointer: new Vector2(1000, 0));
+        UiDriver.Wait(0.5f);
+        Assert.Equal(0f, view.scrollOffset);
+
+        // ... and takes it as soon as the pointer is over it, with no press.
+        UiDriver.Frame(wheel: -2f, pointer: new Vector2(0, 100));
         // The notches ease in over a few frames rather than jumping.
         Assert.InRange(view.scrollOffset, 1f, 2 * view.wheelStep - 1f);
         UiDriver.Wait(0.5f);
