@@ -19,12 +19,14 @@ public sealed class DesktopHost
 
     private readonly HostOptions options;
     private readonly ScriptPlayer? script;
+    private readonly TapWatch? watch;
     private int failures;
 
     private DesktopHost(HostOptions options, ScriptPlayer? script)
     {
         this.options = options;
         this.script = script;
+        watch = TapWatch.FromOptions(options);
     }
 
     public static int Run(string[] args)
@@ -91,6 +93,7 @@ public sealed class DesktopHost
             var renderer = new RaylibRenderer();
             Graphics.Renderer = renderer;
             DesktopAudio.Open(options);
+            watch?.Begin();
             using var stopSignals = StopSignals.Listen();
             StartGame();
             Loop(renderer, stopSignals);
@@ -111,6 +114,7 @@ public sealed class DesktopHost
     {
         if (options.Get("--seed") is { } seed) GameRandom.Seed(int.Parse(seed, System.Globalization.CultureInfo.InvariantCulture));
         if (options.Has(BenchScene.Option)) BenchScene.PrepareProfile();
+        watch?.PrepareProfile();
         // The game wires itself for the window: the piano plays and the local ad network stands for the internet.
         GameEntry.Start(window: true);
     }
@@ -126,7 +130,7 @@ public sealed class DesktopHost
     {
         Action saveShots = SaveShots;
         var bench = BenchScene.FromOptions(options);
-        var input = new WindowInput(script, real: bench == null);
+        var input = new WindowInput(script, real: bench == null) { Pressed = watch == null ? null : watch.Pressed };
         var frameTimes = options.Has("--frame-times") ? new FrameTimeStats() : null;
         var pacer = new FramePacer();
         var startup = new StartupWatch();
@@ -148,6 +152,7 @@ public sealed class DesktopHost
             if (bench != null) bench.Feed();
             else input.Poll(pacer.FrameStart);
             Engine.Current.Step(dt);
+            watch?.Frame(pacer.FrameStart);
             pacer.UpdateDone();
 
             renderer.BeginFrame();

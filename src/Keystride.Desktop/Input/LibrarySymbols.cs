@@ -31,8 +31,12 @@ public static unsafe class LibrarySymbols
     {
         if (!Locate(exported, out string path, out nint fileBase, out why)) return null;
         Dictionary<string, ulong> values;
-        try { values = Read(File.ReadAllBytes(path), names.Append(exportedName).ToHashSet(StringComparer.Ordinal)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidDataException or IndexOutOfRangeException)
+        try
+        {
+            using var file = File.OpenRead(path);
+            values = Read(file, names.Append(exportedName).ToHashSet(StringComparer.Ordinal));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidDataException or IndexOutOfRangeException or EndOfStreamException or OverflowException)
         {
             why = $"cannot read {path}: {e.Message}";
             return null;
@@ -74,27 +78,32 @@ public static unsafe class LibrarySymbols
         return true;
     }
 
-    /// <summary>The values of the named functions in a 64-bit little-endian ELF file's symbol table.</summary>
-    public static Dictionary<string, ulong> Read(byte[] elf, IReadOnlySet<string> names)
+    /// <summary>
+    /// The values of the named functions in the symbol table of a 64-bit little-endian ELF file, reading only its
+    /// headers and that table from <paramref name="file"/>.
+    /// </summary>
+    public static Dictionary<string, ulong> Read(Stream file, IReadOnlySet<string> names)
     {
-        var file = elf.AsSpan();
-        if (file.Length < 64 || file[0] != 0x7f || file[1] != 'E' || file[2] != 'L' || file[3] != 'F' || file[4] != 2 || file[5] != 1)
+        var header = ReadAt(file, 0, 64);
+        if (header[0] != 0x7f || header[1] != 'E' || header[2] != 'L' || header[3] != 'F' || header[4] != 2 || header[5] != 1)
             throw new InvalidDataException("not a 64-bit little-endian ELF file");
-        long sectionsAt = (long)BinaryPrimitives.ReadUInt64LittleEndian(file[0x28..]);
-        int sectionSize = BinaryPrimitives.ReadUInt16LittleEndian(file[0x3A..]);
-        int sectionCount = BinaryPrimitives.ReadUInt16LittleEndian(file[0x3C..]);
+        long sectionsAt = (long)BinaryPrimitives.ReadUInt64LittleEndian(header.AsSpan(0x28));
+        int sectionSize = BinaryPrimitives.ReadUInt16LittleEndian(header.AsSpan(0x3A));
+        int sectionCount = BinaryPrimitives.ReadUInt16LittleEndian(header.AsSpan(0x3C));
+        if (sectionSize < 64) throw new InvalidDataException("section headers too short");
+        var sections = ReadAt(file, sectionsAt, sectionSize * sectionCount);
         var found = new Dictionary<string, ulong>(StringComparer.Ordinal);
         for (int s = 0; s < sectionCount; s++)
         {
-            var section = file.Slice(checked((int)(sectionsAt + (long)s * sectionSize)), 64);
+            var section = sections.AsSpan(s * sectionSize, 64);
             if (BinaryPrimitives.ReadUInt32LittleEndian(section[4..]) != SymbolTable) continue;
-            var (symbols, symbolsSize) = OffsetAndSize(section);
             int link = (int)BinaryPrimitives.ReadUInt32LittleEndian(section[0x28..]);
-            var (strings, stringsSize) = OffsetAndSize(file.Slice(checked((int)(sectionsAt + (long)link * sectionSize)), 64));
-            var text = file.Slice(strings, stringsSize);
-            for (int at = symbols; at + 24 <= symbols + symbolsSize; at += 24)
+            if (link >= sectionCount) throw new InvalidDataException("the symbol table names no string table");
+            var symbols = ReadSection(file, section);
+            var text = ReadSection(file, sections.AsSpan(link * sectionSize, 64)).AsSpan();
+            for (int at = 0; at + 24 <= symbols.Length; at += 24)
             {
-                var symbol = file.Slice(at, 24);
+                var symbol = symbols.AsSpan(at, 24);
                 if ((symbol[4] & 0xf) != Function) continue;
                 var name = text[(int)BinaryPrimitives.ReadUInt32LittleEndian(symbol)..];
                 int end = name.IndexOf((byte)0);
@@ -105,6 +114,16 @@ public static unsafe class LibrarySymbols
         return found;
     }
 
-    private static (int offset, int size) OffsetAndSize(ReadOnlySpan<byte> section) =>
-        (checked((int)BinaryPrimitives.ReadUInt64LittleEndian(section[0x18..])), checked((int)BinaryPrimitives.ReadUInt64LittleEndian(section[0x20..])));
+    private static byte[] ReadSection(Stream file, ReadOnlySpan<byte> section) =>
+        ReadAt(file, checked((long)BinaryPrimitives.ReadUInt64LittleEndian(section[0x18..])), checked((int)BinaryPrimitives.ReadUInt64LittleEndian(section[0x20..])));
+
+    private static byte[] ReadAt(Stream file, long offset, int count)
+    {
+        if (offset < 0 || count < 0 || offset + count > file.Length) throw new InvalidDataException("a part of the file lies past its end");
+        var bytes = new byte[count];
+        file.Position = offset;
+        file.ReadExactly(bytes);
+        return bytes;
+    }
+
 }

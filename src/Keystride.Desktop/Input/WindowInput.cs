@@ -21,15 +21,19 @@ public sealed class WindowInput
     private readonly List<string> held = new();
     private readonly StringBuilder typed = new();
     private readonly ScriptPlayer? script;
-    private readonly bool events;
+    private readonly bool events, real;
     private long frameStart;
 
     /// <param name="script">The script that plays the input, or null for the real mouse and keys.</param>
-    /// <param name="real">Whether the real input is the game's (false for a bench that feeds its own).</param>
+    /// <param name="real">
+    /// Whether the real input is the game's; a bench that feeds its own still waits on the window's events as a
+    /// play does, and drops them.
+    /// </param>
     public WindowInput(ScriptPlayer? script, bool real)
     {
         this.script = script;
-        events = script == null && real && WindowEvents.Install();
+        this.real = real;
+        events = script == null && WindowEvents.Install();
     }
 
     /// <summary>Called after a press of the button or of a key was handed on, with the moment it was read.</summary>
@@ -62,6 +66,7 @@ public sealed class WindowInput
         if (!events) return;
         while (WindowEvents.TryTake(out var e))
         {
+            if (!real) continue;
             float since = (float)((double)(e.At - frameStart) / Stopwatch.Frequency);
             var at = new Vector2((float)e.X, Screen.height - (float)e.Y);
             switch (e.Kind)

@@ -13,6 +13,9 @@ public sealed class HostOptions
     /// <summary>The scenes the window bench measures, one run of the desktop program each ("--bench SCENE").</summary>
     public static readonly IReadOnlyList<string> BenchScenes = new[] { "empty", "home", "songlist", "play" };
 
+    /// <summary>What "--watch-taps MODE" watches: a play, a play in listen mode, or the song list.</summary>
+    public static readonly IReadOnlyList<string> WatchModes = new[] { "play", "listen", "songs" };
+
     public static readonly IReadOnlyList<CommandLineOption> All = new CommandLineOption[]
     {
         new("--data-dir", "DIR", "where the profile, settings, logs and caches go (default ~/.local/share/Keystride)", CommandLineOption.NotEmpty),
@@ -31,6 +34,8 @@ public sealed class HostOptions
         new("--bench", "SCENE", "measure one scene for the window bench (empty, home, songlist, or play of --bench-song), --frames N of it, and print its figures",
             v => BenchScenes.Contains(v) ? null : "must be empty, home, songlist or play"),
         new("--bench-song", "STOREID", "the song the window bench's play scene listens to, started from the home screen as a player would", CommandLineOption.NotEmpty),
+        new("--watch-taps", "MODE", "for the window tests and the tap bench: print where to press (play or listen, with --play; songs: the song list) and when each press was read, played and handed to the sound card",
+            v => WatchModes.Contains(v) ? null : "must be play, listen or songs"),
         new("--help", null, "show this help and quit"),
     };
 

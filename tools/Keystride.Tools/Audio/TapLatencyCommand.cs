@@ -18,10 +18,12 @@ public sealed class TapLatencyCommand : IToolCommand
     private const float FrameSeconds = 1f / FramePacer.FramesPerSecond;
 
     public string Name => "tap-bench";
-    public string Summary => "tap to sound: frame of the tap to its first sound handed to the sound card, mean and worst [--taps 30] [--buffer-ms 10] [--song STOREID]";
+    public string Summary => "tap to sound: frame of the tap to its first sound handed to the sound card, mean and worst [--taps 30] [--buffer-ms 10] [--song STOREID]; " +
+                             "--window: real presses through the X server to the real window, from each press to the card [--taps 40]";
 
     public int Run(string[] args)
     {
+        if (args.Contains("--window")) return WindowTapBench.Run(args);
         int wanted = int.Parse(ToolPaths.Option(args, "--taps", "30"), CultureInfo.InvariantCulture);
         float bufferMs = float.Parse(ToolPaths.Option(args, "--buffer-ms", AudioOutputSettings.DefaultBufferMs.ToString(CultureInfo.InvariantCulture)), CultureInfo.InvariantCulture);
         string? song = ToolPaths.Option(args, "--song", "") is { Length: > 0 } s ? s : Songs.CarriedTileLists.Densest();

@@ -20,6 +20,27 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>True on the CI machine, where a missing Xvfb is a failure rather than a skip.</summary>
     public static bool InCi => Environment.GetEnvironmentVariable("CI") is { Length: > 0 } v && v != "0" && !v.Equals("false", StringComparison.OrdinalIgnoreCase);
 
+    /// <summary>
+    /// The display to use: $DISPLAY when it is set (the result is then null), else an Xvfb of our own, started
+    /// here (dispose it after); null with <paramref name="display"/> empty when there is neither.
+    /// </summary>
+    public static VirtualDisplay? OwnUnlessSet(out string display)
+    {
+        display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
+        if (display.Length > 0) return null;
+        if (XvfbPath is not { } xvfb) return null;
+        var own = Start(xvfb);
+        display = own.Name;
+        return own;
+    }
+
+    /// <summary>The load average of the last 1, 5 and 15 minutes, or "unknown": figures on a shared machine are shown with it.</summary>
+    public static string LoadAverage()
+    {
+        try { return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)); }
+        catch (IOException) { return "unknown"; }
+    }
+
     public static VirtualDisplay Start(string xvfb)
     {
         // -displayfd lets Xvfb pick a free display and tell us which, so parallel runs never collide.

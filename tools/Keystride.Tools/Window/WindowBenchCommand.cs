@@ -28,18 +28,11 @@ public sealed class WindowBenchCommand : IToolCommand
         string? song = CarriedTileLists.Densest();
         if (song == null) { Console.Error.WriteLine("no tile lists under data/songs"); return 1; }
 
-        VirtualDisplay? own = null;
-        string? display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(display))
-        {
-            string? xvfb = VirtualDisplay.XvfbPath;
-            if (xvfb == null) { Console.Error.WriteLine("no DISPLAY and no Xvfb to start one (apt-get install xvfb)"); return 1; }
-            own = VirtualDisplay.Start(xvfb);
-            display = own.Name;
-        }
+        var own = VirtualDisplay.OwnUnlessSet(out string display);
+        if (display.Length == 0) { Console.Error.WriteLine("no DISPLAY and no Xvfb to start one (apt-get install xvfb)"); return 1; }
         try
         {
-            string loadBefore = LoadAverage();
+            string loadBefore = VirtualDisplay.LoadAverage();
             var results = new List<SceneFigures>();
             foreach (var scene in HostOptions.BenchScenes)
             {
@@ -52,7 +45,7 @@ public sealed class WindowBenchCommand : IToolCommand
                 }
                 results.Add(SceneFigures.MedianOf(figures));
             }
-            Print(results, frames, runs, window, song, loadBefore, LoadAverage(), own != null);
+            Print(results, frames, runs, window, song, loadBefore, VirtualDisplay.LoadAverage(), own != null);
             return 0;
         }
         finally { own?.Dispose(); }
@@ -113,12 +106,6 @@ public sealed class WindowBenchCommand : IToolCommand
                     $"home idle <= 1.5x the empty window's cores {(idle ? "met" : "MISSED")}; peak memory <= empty + 60 MiB {(memory ? "met" : "MISSED")}");
         o.WriteLine();
         foreach (var r in results) o.WriteLine(r.ScriptLine(empty));
-    }
-
-    private static string LoadAverage()
-    {
-        try { return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)); }
-        catch (IOException) { return "unknown"; }
     }
 
     private static string Tail(string text) => string.Join('\n', text.Split('\n').Where(l => !l.StartsWith("ALSA lib", StringComparison.Ordinal)).TakeLast(12));
