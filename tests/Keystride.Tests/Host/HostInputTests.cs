@@ -42,11 +42,18 @@ public class HostInputTests : IDisposable
 /// <summary>The window's events, each with its moment: what reaches the frame, and what is handed over between frames.</summary>
 public class HostInputEventTests : IDisposable
 {
+    /// <summary>A field that writes down what it was handed; its column keys press at the height of the moment it was brought to.</summary>
     private sealed class Taker : IBetweenFramesTouches
     {
         public readonly List<string> Taken = new();
         public bool Open = true;
-        public bool MoveTo(float gameSecondsAhead) { Taken.Add($"@{gameSecondsAhead * 1000f:0}"); return Open; }
+        public float Ahead;
+        public bool MoveTo(float gameSecondsAhead)
+        {
+            Ahead = gameSecondsAhead;
+            Taken.Add($"@{gameSecondsAhead * 1000f:0}");
+            return Open;
+        }
         public void Take(Touch touch) => Taken.Add($"{touch.fingerId}:{touch.phase}");
     }
 
@@ -58,7 +65,7 @@ public class HostInputEventTests : IDisposable
         Engine.Reset();
         Input.Clear();
         Engine.Current.Step(1f / 60f);
-        Input.ColumnKeyPosition = c => new Vector2(100f + c, 5f);
+        Input.ColumnKeyPosition = c => new Vector2(100f + c, taker.Ahead * 1000f);
         Input.BetweenFrames = taker;
     }
 
@@ -99,6 +106,20 @@ public class HostInputEventTests : IDisposable
         input.MouseButton(false, at, 0.012f);
         Assert.Equal(new[] { "@4", "0:Began", "@9", "4:Began", "@12", "0:Ended" }, taker.Taken);
         Assert.Equal("0:Began* 4:Began* 0:Ended*", Frame());
+        // The key pressed where the field stood at its moment.
+        Assert.Equal(9f, Input.touches[1].position.Y, 3);
+    }
+
+    [Theory]
+    // Within the frame's time the moment is the press's own; later, never past where the next frame's step will be.
+    [InlineData(0.004f, 4f)]
+    [InlineData(0.030f, 23.3f)]
+    [InlineData(0.500f, 41.7f)]
+    public void TheMomentHandedOverNeverPassesTheNextFrame(float sinceFrame, float expectedMs)
+    {
+        Assert.Equal(expectedMs, Engine.Current.GameSecondsAhead(sinceFrame) * 1000f, 1);
+        Engine.Current.SetPaused(true);
+        Assert.Equal(0f, Engine.Current.GameSecondsAhead(sinceFrame));
     }
 
     [Theory]

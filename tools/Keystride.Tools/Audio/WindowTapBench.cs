@@ -49,13 +49,13 @@ public static class WindowTapBench
     }
 
     /// <summary>One press: when it left us, and the program's reading of it, its first note and the card's first sample of it (ticks, 0: none).</summary>
-    private readonly record struct Tap(long Sent, long Read, long Note, long Handed);
+    private readonly record struct Tap(int Tile, long Sent, long Read, long Note, long Handed);
 
     private static List<Tap>? Press(WatchedWindow window, int wanted)
     {
         var random = new Random(23);
         long period = window.TicksPerSecond / FramePacer.FramesPerSecond;
-        var sent = new List<long>();
+        var sent = new List<(int tile, long at)>();
         var taps = new List<Tap>();
         while (taps.Count < wanted)
         {
@@ -72,7 +72,7 @@ public static class WindowTapBench
                     window.Click();
                     break;
                 case "press" when sent.Count > taps.Count:
-                    taps.Add(new Tap(sent[taps.Count], long.Parse(w[1], CultureInfo.InvariantCulture), long.Parse(w[2], CultureInfo.InvariantCulture), long.Parse(w[3], CultureInfo.InvariantCulture)));
+                    taps.Add(new Tap(sent[taps.Count].tile, sent[taps.Count].at, long.Parse(w[1], CultureInfo.InvariantCulture), long.Parse(w[2], CultureInfo.InvariantCulture), long.Parse(w[3], CultureInfo.InvariantCulture)));
                     break;
                 case "tile" when sent.Count < wanted:
                     bool mouse = sent.Count % 2 == 0;
@@ -82,7 +82,7 @@ public static class WindowTapBench
                     long soonest = Stopwatch.GetTimestamp() + period / 8;
                     long at = frame + (soonest - frame + period - 1) / period * period + (long)(random.NextDouble() * period);
                     FramePacer.WaitUntil(at);
-                    sent.Add(mouse ? window.Click() : window.Key(WatchedWindow.Int(w[2])));
+                    sent.Add((WatchedWindow.Int(w[1]), mouse ? window.Click() : window.Key(WatchedWindow.Int(w[2]))));
                     break;
             }
         }
@@ -96,7 +96,8 @@ public static class WindowTapBench
         o.WriteLine($"tap to card through the window: {taps.Count} presses playing \"{song}\", the mouse and D F J K by turns, each pressed and " +
                     $"released back to back through the X server at a random moment within the frame; stand-in sound card of audioBufferMs {bufferMs}");
         o.WriteLine($"machine: {Environment.ProcessorCount} cores, load average {loadBefore} before and {loadAfter} after, display {(ownDisplay ? "our own Xvfb" : "$DISPLAY")}");
-        if (heard.Count < taps.Count) o.WriteLine($"  {taps.Count - heard.Count} of the presses played no note (they are left out below)");
+        if (heard.Count < taps.Count)
+            o.WriteLine($"  {taps.Count - heard.Count} of the presses played no note at once (tiles {string.Join(", ", taps.Except(heard).Select(t => t.Tile))}); they are left out below");
         if (heard.Count == 0) return;
         o.WriteLine();
         o.WriteLine($"  {"ms, from the press leaving the sender",-62}{"mean",8}{"p95",8}{"worst",8}");
