@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Keystride.Desktop;
 
 /// <summary>
-/// The window bench's yardstick: the game's window with the same size and flags and the same frame pacing, cleared
-/// and swapped each frame with nothing drawn and no game behind it.
+/// The window bench's yardstick: the game's window with the same size and flags and the same frame pacing (waiting
+/// on the window's events between frames, as the game does), cleared and swapped each frame with nothing drawn and
+/// no game behind it.
 /// </summary>
 public static class EmptyWindow
 {
@@ -15,6 +16,7 @@ public static class EmptyWindow
         if (!GameWindow.Open(width, height, DesktopHost.Title)) return 1;
         int measured = options.Frames ?? 600;
         var pacer = new FramePacer();
+        var input = new WindowInput(null, real: false);
         var stats = new FrameTimeStats();
         CpuWatch cpu = default;
         try
@@ -30,7 +32,8 @@ public static class EmptyWindow
                 pacer.DrawDone();
                 Raylib.EndDrawing();
                 pacer.SwapDone();
-                pacer.WaitForNextFrame();
+                input.HandEvents();
+                input.WaitUntil(pacer.NextFrameAt());
             }
             Console.WriteLine(BenchScene.Line("empty", stats, cpu.Cores()));
             return 0;

@@ -6,16 +6,6 @@ using Raylib_cs;
 
 namespace Keystride.Desktop;
 
-/// <summary>What the window reported: a button, the pointer, a key, the wheel or a typed character.</summary>
-public enum WindowEventKind : byte { Button, Pointer, Key, Wheel, Character }
-
-/// <summary>
-/// One report of the window with the moment it was read (a <see cref="Stopwatch"/> time). <c>Code</c> is the button,
-/// the key (Raylib's key numbers) or the character; <c>Action</c> 0 released, 1 pressed, 2 repeated;
-/// <c>X</c>, <c>Y</c> the pointer in window pixels (y down) or the wheel's turn.
-/// </summary>
-public readonly record struct WindowEvent(WindowEventKind Kind, int Code, int Action, double X, double Y, long At);
-
 /// <summary>
 /// The window library's own input callbacks, chained in front of Raylib's: every press, release, move, key, turn of
 /// the wheel and typed character is written down in order, with the moment it was read, and passed on to Raylib,

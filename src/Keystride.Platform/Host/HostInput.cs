@@ -122,14 +122,29 @@ public sealed class HostInput
 
     private void Hand(Change change, bool mayTakeNow, float sinceFrame)
     {
-        if (mayTakeNow && !waitForFrame && Input.BetweenFrames is { } taker && taker.MoveTo(Engine.Current.GameSecondsAhead(sinceFrame)))
+        if (mayTakeNow && !waitForFrame && Input.BetweenFrames is { } taker && MovesTo(taker, sinceFrame))
         {
             // A column key presses where the field, brought to this moment, wants it.
             var touch = change.made ? change.touch : Input.ColumnKeyChange(change.column, change.down);
-            if (touch is { } t) taker.Take(t);
+            if (touch is { } t)
+            {
+                // As in a frame, a failing press rule is written down and the game goes on.
+                try { taker.Take(t); }
+                catch (Exception e) { Log.Exception("Handling a press between frames failed", e); }
+            }
             change = new Change(change.column, change.down, touch is { } h ? h with { handledBetweenFrames = true } : null, true);
         }
         else waitForFrame = true;
         changes.Add(change);
+    }
+
+    private static bool MovesTo(IBetweenFramesTouches taker, float sinceFrame)
+    {
+        try { return taker.MoveTo(Engine.Current.GameSecondsAhead(sinceFrame)); }
+        catch (Exception e)
+        {
+            Log.Exception("Bringing the play to a press between frames failed", e);
+            return false;
+        }
     }
 }
