@@ -105,7 +105,9 @@ public sealed partial class InGameUIController
             if (note is NoteMulti multi && CanPressNote(multi))
             {
                 multi.Press(touch);
-                multi.OnShowUIWhenPress(GetRootPositionHit(touch));
+                // A hold grows by whole frames' scrolls, so a tile pressed between frames fills from where the
+                // last frame left the field, as it would have been pressed in the next frame.
+                multi.OnShowUIWhenPress(GetRootPositionHit(touch) - new Vector3(0f, lead, 0f));
             }
         }
         else if (isStart) (note as NoteStart ?? startObj)?.Press(touch);

@@ -62,4 +62,37 @@ public class BetweenFramesPressTests
             Assert.Equal(camera + speed * Time.deltaTime * NoteCamera.FieldUnitsPerWorldUnit, h.scene.camera.gameObject.localPosition.Y, 3);
         }
     }
+
+    /// <summary>
+    /// A long tile held from a press between frames fills as one pressed at the same point in the next frame: a
+    /// hold grows by whole frames' scrolls, so the part of a frame before the press is not counted twice.
+    /// </summary>
+    [Fact]
+    public void ALongTileHeldFromAPressBetweenFramesFillsAsOnePressedInTheNextFrame()
+    {
+        float Fill(float secondsAfterFrame)
+        {
+            var tiles = new List<TileData>
+            {
+                new() { type = TileType.LongNote, subType = TileType.Normal, startTime = 0f, duration = 1.5f, durationInTicks = 288 },
+                PlayHarness.PlainTile(3), PlayHarness.PlainTile(4),
+            };
+            var h = new PlayHarness();
+            h.Start(PlayHarness.Song(3, tile: i => tiles[i]));
+            h.TapStart();
+            h.Run(0.2f);
+            var multi = Assert.IsType<NoteMulti>(h.Lowest());
+            var input = new HostInput();
+            input.MouseButton(true, h.FieldToScreen(PlayHarness.Centre(multi)), secondsAfterFrame);
+            for (int i = 0; i < 10; i++)
+            {
+                input.EndFrame();
+                Engine.Current.Step(PlayHarness.Frame);
+            }
+            Assert.Equal(1, h.Field.HeldLongNoteCount);
+            return multi.activeHeight;
+        }
+
+        Assert.Equal(Fill(0f), Fill(0.012f), 2);
+    }
 }
