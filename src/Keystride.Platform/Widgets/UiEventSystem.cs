@@ -3,13 +3,14 @@ using System.Numerics;
 namespace Keystride.Platform;
 
 /// <summary>
-/// Routes the mouse (finger 0) to the interface once a frame, before the updates. A press goes to the topmost
+/// Routes the mouse (finger 0) to the interface once a frame, before the updates: each of its touches of the frame in
+/// order, so a press released within the frame still clicks. A press goes to the topmost
 /// touch-taking widget under it (the last drawn); from there it bubbles up to the nearest button and the nearest
 /// scroll view. A click is a press and a release on the same button that never moved more than
 /// <see cref="DragThreshold"/>; a move beyond it hands the touch to the scroll view as a drag (or, without one,
 /// just cancels the click). A touch that began on the interface is taken: the play ignores it
 /// (<see cref="IsTouchTaken"/>). A full-screen widget with <see cref="Widget.raycastTarget"/> blocks everything
-/// below it (a modal popup's shade).
+/// below it (a modal popup's shade). The wheel scrolls the scroll view under the pointer, pressed or not.
 /// </summary>
 public static class UiEventSystem
 {

@@ -29,6 +29,17 @@ public class UiInputTests : IDisposable
     }
 
     [Fact]
+    public void APressAndItsReleaseInsideOneFrameClickTheButton()
+    {
+        UiFixture.MakeButton(null, "quick", Vector2.Zero, new Vector2(300, 200), clicks);
+        var at = Screen.CanvasToScreen(new Vector2(10, 0));
+        // A touchpad's tap: both come in one frame, in their order.
+        Input.SetTouches(new[] { new Touch(0, TouchPhase.Began, at, Vector2.Zero), new Touch(0, TouchPhase.Ended, at, Vector2.Zero) });
+        Engine.Current.Step(UiDriver.FrameTime);
+        Assert.Equal(new[] { "quick" }, clicks);
+    }
+
+    [Fact]
     public void AModalShadeBlocksEverythingBelowAndTakesTheTouch()
     {
         var screen = Ui.Node(null, "screen");
