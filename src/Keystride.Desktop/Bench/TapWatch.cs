@@ -80,7 +80,8 @@ public sealed class TapWatch
     {
         long asked = AudioPlugin.Synth?.NotesAsked ?? 0;
         var press = new Press(read, askedSeen + 1);
-        if (asked > askedSeen) press.Note = Stopwatch.GetTimestamp();
+        // The tile's notes go to the piano first thing in its press; the score and the effects follow.
+        if (asked > askedSeen) press.Note = AudioPlugin.Synth?.LastAskedAt ?? 0;
         presses.Add(press);
         askedSeen = asked;
     }
@@ -92,7 +93,7 @@ public sealed class TapWatch
         long asked = AudioPlugin.Synth?.NotesAsked ?? 0;
         foreach (var press in presses)
         {
-            if (press.Note == 0 && !press.FrameSeen && asked > askedSeen) press.Note = Stopwatch.GetTimestamp();
+            if (press.Note == 0 && !press.FrameSeen && asked > askedSeen) press.Note = AudioPlugin.Synth?.LastAskedAt ?? 0;
             press.FrameSeen = true;
         }
         askedSeen = asked;

@@ -34,7 +34,7 @@ public sealed class SynthEngine
     private int loadState; // 0 none, 1 loading, 2 loaded, 3 failed
     private long position;
     private int dropped;
-    private long notesAsked, notesStarted;
+    private long notesAsked, notesStarted, askedAt;
 
     /// <param name="sampleRate">Sample frames per second.</param>
     /// <param name="synthBlockFrames">Frames the synthesizer renders at a time (8 to 1024; benches compare sizes).</param>
@@ -114,7 +114,10 @@ public sealed class SynthEngine
         if (!IsKey(channel, note) || velocity <= 0) return;
         int delay = DelayFrames(delaySeconds);
         if (Post(new NoteCommand(NoteCommandKind.NoteOn, (byte)channel, (byte)note, (byte)Math.Min(velocity, 127), delay, group)) && delay == 0)
+        {
             Interlocked.Increment(ref notesAsked);
+            Volatile.Write(ref askedAt, System.Diagnostics.Stopwatch.GetTimestamp());
+        }
     }
 
     /// <summary>
@@ -122,6 +125,8 @@ public sealed class SynthEngine
     /// each starts on the first frame of the block that takes it. The latency bench matches the two.
     /// </summary>
     public long NotesAsked => Interlocked.Read(ref notesAsked);
+    /// <summary>When the last note-on given no delay was posted (a <see cref="System.Diagnostics.Stopwatch"/> time; 0 before any).</summary>
+    public long LastAskedAt => Volatile.Read(ref askedAt);
     public long NotesStarted => Interlocked.Read(ref notesStarted);
 
     /// <summary>Releases a note, now or after <paramref name="delaySeconds"/>.</summary>

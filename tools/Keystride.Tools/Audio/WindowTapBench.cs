@@ -16,6 +16,8 @@ namespace Keystride.Tools.Audio;
 public static class WindowTapBench
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    /// <summary>The first presses of each kind run code that has not been compiled yet: they are shown apart.</summary>
+    private const int WarmUp = 4;
 
     public static int Run(string[] args)
     {
@@ -35,7 +37,7 @@ public static class WindowTapBench
             if (display.Length == 0) { Console.Error.WriteLine("no DISPLAY and no Xvfb to start one (apt-get install xvfb)"); return 1; }
             string loadBefore = VirtualDisplay.LoadAverage();
             using var window = WatchedWindow.Start(display, new[] { "--data-dir", data, "--play", song, "--seed", "1", "--watch-taps", "play" });
-            var taps = Press(window, wanted);
+            var taps = Press(window, wanted + WarmUp);
             if (taps == null) return 1;
             Print(song, bufferMs, taps, loadBefore, VirtualDisplay.LoadAverage(), own != null);
             return 0;
@@ -89,15 +91,18 @@ public static class WindowTapBench
         return taps;
     }
 
-    private static void Print(string song, string bufferMs, List<Tap> taps, string loadBefore, string loadAfter, bool ownDisplay)
+    private static void Print(string song, string bufferMs, List<Tap> all, string loadBefore, string loadAfter, bool ownDisplay)
     {
+        var taps = all.Skip(WarmUp).ToList();
         var heard = taps.Where(t => t.Note != 0 && t.Handed != 0).ToList();
+        var warm = all.Take(WarmUp).Where(t => t.Note != 0).Select(t => (t.Note - t.Sent) * 1000.0 / Stopwatch.Frequency).DefaultIfEmpty(0).Max();
         var o = Console.Out;
         o.WriteLine($"tap to card through the window: {taps.Count} presses playing \"{song}\", the mouse and D F J K by turns, each pressed and " +
                     $"released back to back through the X server at a random moment within the frame; stand-in sound card of audioBufferMs {bufferMs}");
         o.WriteLine($"machine: {Environment.ProcessorCount} cores, load average {loadBefore} before and {loadAfter} after, display {(ownDisplay ? "our own Xvfb" : "$DISPLAY")}");
         if (heard.Count < taps.Count)
             o.WriteLine($"  {taps.Count - heard.Count} of the presses played no note at once (tiles {string.Join(", ", taps.Except(heard).Select(t => t.Tile))}); they are left out below");
+        o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  the first {WarmUp} presses, which compile the code of their path, are left out: at worst {warm:F2} ms to the note ready for the card"));
         if (heard.Count == 0) return;
         o.WriteLine();
         o.WriteLine($"  {"ms, from the press leaving the sender",-62}{"mean",8}{"p95",8}{"worst",8}");
