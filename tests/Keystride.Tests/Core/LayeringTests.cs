@@ -1,40 +1,39 @@
-using System.Text.RegularExpressions;
-using Keystride.Platform;
-
 namespace Keystride.Tests.Core;
 
 /// <summary>
-/// The game's folders depend one way: screens use progression, never the reverse. The sources are read as text:
-/// a type declared under screens/ named in progression/ code (comments and texts aside) fails.
+/// The game's folders depend one way, bottom to top: core, gameplay, progression, services, screens, and the
+/// composition root above them all (ARCHITECTURE.md). A file may name types of its own folder and of the folders
+/// below it, never of one above. Names are bound by the compiler, so comments, texts and look-alike names don't count.
 /// </summary>
 public class LayeringTests
 {
-    private static string GameSources => Path.GetFullPath(Path.Combine(Resources.Root, "..", "src", "Keystride"));
+    /// <summary>The folders from the bottom up.</summary>
+    public static readonly string[] Order = { "core", "gameplay", "progression", "services", "screens", GameSourceGraph.RootFolder };
 
-    private static IEnumerable<string> Sources(string folder) =>
-        Directory.EnumerateFiles(Path.Combine(GameSources, folder), "*.cs", SearchOption.AllDirectories);
-
-    private static HashSet<string> TypesDeclaredIn(string folder) =>
-        Sources(folder).SelectMany(f => Regex.Matches(File.ReadAllText(f), @"\b(?:class|struct|enum|interface|record)\s+([A-Z]\w*)")
-            .Select(m => m.Groups[1].Value)).ToHashSet(StringComparer.Ordinal);
-
-    private static string CodeOnly(string text)
+    public static TheoryData<string, string> EveryPairOfALowerAndAHigherFolder()
     {
-        text = Regex.Replace(text, @"//.*", "");
-        return Regex.Replace(text, "\"(?:[^\"\\\\]|\\\\.)*\"", "\"\"");
+        var pairs = new TheoryData<string, string>();
+        for (int lower = 0; lower < Order.Length; lower++)
+            for (int upper = lower + 1; upper < Order.Length; upper++)
+                pairs.Add(Order[lower], Order[upper]);
+        return pairs;
+    }
+
+    [Fact]
+    public void EveryFileOfTheGameIsReadWholeAndLivesInAKnownFolder()
+    {
+        var graph = GameSourceGraph.Shared;
+        Assert.True(graph.Errors.Count == 0, "the game's sources did not bind: " + string.Join("\n", graph.Errors.Take(10)));
+        var unknown = Directory.EnumerateDirectories(GameSourceGraph.GameSources).Select(Path.GetFileName)
+            .Where(d => d is not ("bin" or "obj") && !Order.Contains(d)).ToList();
+        Assert.True(unknown.Count == 0, "folders with no place in the order: " + string.Join(", ", unknown));
     }
 
     [Theory]
-    [InlineData("progression", "screens")]
-    [InlineData("gameplay", "screens")]
-    public void AFolderUsesNoTypeOfTheLayerAboveIt(string lower, string upper)
+    [MemberData(nameof(EveryPairOfALowerAndAHigherFolder))]
+    public void AFolderNamesNoTypeOfAFolderAboveIt(string lower, string upper)
     {
-        var above = TypesDeclaredIn(upper);
-        above.ExceptWith(TypesDeclaredIn(lower));
-        var uses = Sources(lower)
-            .SelectMany(f => Regex.Matches(CodeOnly(File.ReadAllText(f)), @"\b[A-Z]\w+").Select(m => m.Value).Distinct()
-                .Where(above.Contains).Select(t => Path.GetRelativePath(GameSources, f) + ": " + t))
-            .ToList();
-        Assert.True(uses.Count == 0, $"{lower}/ uses {upper}/: " + string.Join(", ", uses));
+        var uses = GameSourceGraph.Shared.Uses(lower, upper);
+        Assert.True(uses.Count == 0, $"{lower}/ names types of {upper}/:\n  " + string.Join("\n  ", uses));
     }
 }
