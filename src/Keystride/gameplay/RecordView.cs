@@ -3,16 +3,6 @@ using Keystride.Platform;
 
 namespace Qelt.Keystride;
 
-/// <summary>The look of a record view's marks.</summary>
-public enum RecordMarkKind { Star, Crown }
-
-/// <summary>One mark of a record view: shown or not, lit (toggle on) or not.</summary>
-public sealed class RecordMark
-{
-    public bool shown = true;
-    public bool value;
-}
-
 /// <summary>
 /// The row of star or crown marks over the play field. The play fills it as stars are earned and fades it in
 /// and out; the marks are laid out centred, side by side.
