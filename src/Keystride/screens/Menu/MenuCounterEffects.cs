@@ -5,8 +5,8 @@ namespace Qelt.Keystride;
 /// <summary>The effects of one counter of the menu bar: one-shot clips (gain, life spent) and the low-stock pulse.</summary>
 public sealed class MenuCounterEffects
 {
-    public const string GainClip = "DiamondEffectInMainMenu";
-    public const string LifeSpentClip = "minuslifewhenplaysong";
+    public const string GainClip = MenuEffects.GainClip;
+    public const string LifeSpentClip = MenuEffects.LifeSpentClip;
 
     /// <summary>Plays the one-shot clips on the counter's icon.</summary>
     public AnimationPlayer? oneShot;
