@@ -61,6 +61,8 @@ public static class GameWiring
         // the terms popup.
         GameManager.Advertising = new MonitizationConsent();
         MonitizationConsent.OpenTermsPopup = () => SceneManager.Instance.OpenPopup(Scenes.TermsPopUp);
+        // Achievements: the game manager, the profile and start-up load, save and restore them through core's door.
+        GameManager.Achievements = new AchievementAccess();
 
         // The screens ask the connection and the ads through their hooks.
         ConnectScreensToAds();
@@ -103,7 +105,10 @@ public static class GameWiring
         ScreenServices.ShowVideoReward = () => AdHelper.Instance.ShowVideoReward();
     }
 
-    /// <summary>Puts every hook back to what a fresh process has (tests).</summary>
+    /// <summary>
+    /// Puts every hook back to what a fresh process has (tests). The game's own services that core and gameplay
+    /// reach through their interfaces (advertising, achievements, the tiles' theme) stay wired to them, as in every run.
+    /// </summary>
     public static void Reset()
     {
         PlayerPrefs.Known = null;
@@ -117,6 +122,7 @@ public static class GameWiring
         ProfileHelper.IsInPlay = () => false;
         GameManager.Advertising = new MonitizationConsent();
         MonitizationConsent.OpenTermsPopup = null;
+        GameManager.Achievements = new AchievementAccess();
         ScreenServices.Reset();
         SongListView.NativeAdsActive = () => false;
         SceneManager.RatingCondition = () => 0;

@@ -31,12 +31,12 @@ public sealed partial class GameManager
         string carriedProperties = Resources.TryLoadText("achievementProperties") ?? "";
         string carriedTable = Resources.TryLoadText("achievement") ?? "";
         if (carriedProperties.Length == 0 || carriedTable.Length == 0) Log.Warning("Can't read achievement data from resource =.=");
-        var carried = AchievementTableCheck.Judge(carriedProperties, carriedTable);
+        var carried = Achievements.Judge(carriedProperties, carriedTable);
         if (!carried.Whole && carriedProperties.Length > 0 && carriedTable.Length > 0)
             Log.Warning($"The achievement tables carried with the game are damaged: {carried.Problem}");
 
         bool cached = achievementPropertiesText.Length > 0 || achievementTableText.Length > 0;
-        var cache = AchievementTableCheck.Judge(achievementPropertiesText, achievementTableText);
+        var cache = Achievements.Judge(achievementPropertiesText, achievementTableText);
         bool cacheNewer = cached && cache.Whole && PlayerPrefs.GetInt(AchievementCacheVersionKey, -1) > versionsData.achievement;
         if (cached && !cache.Whole)
         {
@@ -67,7 +67,7 @@ public sealed partial class GameManager
             achievementTableText = carriedTable;
         }
         else Log.Warning("The cached achievement tables are used in place of the carried ones");
-        AchievementHelper.Instance.InitializeWithCSV(achievementPropertiesText, achievementTableText);
+        Achievements.InitializeWithCSV(achievementPropertiesText, achievementTableText);
         Callbacks.InvokeSafe(onDone);
     }
 
@@ -80,7 +80,7 @@ public sealed partial class GameManager
     /// <summary>Puts the current achievement state into the profile and into the two dump files.</summary>
     public void SaveAchievementValue()
     {
-        var helper = AchievementHelper.Instance;
+        var helper = Achievements;
         var profile = ProfileHelper.Instance;
         propertyDumpText = helper.DumpCurrentProperties() ?? "";
         if (propertyDumpText.Length > 0)

@@ -60,7 +60,10 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     }
 
     /// <summary>The advertising facade as the consent flow sees it.</summary>
-    public static IAdvertising Advertising { get; set; } = new MonitizationConsent();
+    public static IAdvertising Advertising { get; set; } = new NoAdvertising();
+
+    /// <summary>The achievements as the game manager, the profile and start-up see them.</summary>
+    public static IAchievements Achievements { get; set; } = new NoAchievements();
 
     /// <summary>The consent flow ended (advertising started, or the question was put off); the home screen's deferred checks run.</summary>
     public event Action? ConsentFlowEnded;
@@ -164,7 +167,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         }
         unlockedDumpText = unlocked;
         propertyDumpText = properties;
-        AchievementHelper.Instance.RestoreAchievementDataFromDump(properties, unlocked);
+        Achievements.RestoreAchievementDataFromDump(properties, unlocked);
     }
 
     private void OnVideoRewardDiamond(BusMessage message)
@@ -199,7 +202,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         if (!ProfileHelper.HasInstance || !ProfileHelper.Instance.IsUserDataInitialized) return;
         SaveUserData(false);
         ProfileHelper.Instance.PushUserData(true);
-        if (AchievementHelper.HasInstance && AchievementHelper.Instance.AchievementManager.IsInitialized) SaveAchievementValue();
+        if (Achievements.IsInitialized) SaveAchievementValue();
         PlayerPrefs.Save();
     }
 }

@@ -9,13 +9,7 @@ namespace Qelt.Keystride;
 /// </summary>
 public static class AchievementTableCheck
 {
-    /// <summary>How a pair of tables reads.</summary>
-    public readonly record struct Verdict(string? Problem, bool Usable)
-    {
-        public bool Whole => Problem == null;
-    }
-
-    public static Verdict Judge(string? propertiesCsv, string? achievementsCsv)
+    public static AchievementTableVerdict Judge(string? propertiesCsv, string? achievementsCsv)
     {
         if (string.IsNullOrWhiteSpace(propertiesCsv)) return new("the counter table is empty", false);
         if (string.IsNullOrWhiteSpace(achievementsCsv)) return new("the achievement table is empty", false);

@@ -86,6 +86,14 @@ public class GameWiringTests : IDisposable
             Assert.True(GameManager.Advertising.UserConsentWasSet());
             Assert.Contains(t.sdk.Calls, c => c.StartsWith("Init ", StringComparison.Ordinal));
         },
+        ["GameManager.Achievements"] = t =>
+        {
+            // The tables were loaded at start-up into the one achievement helper, and the saved texts are its own.
+            Assert.IsType<AchievementAccess>(GameManager.Achievements);
+            Assert.True(GameManager.Achievements.IsInitialized);
+            AchievementHelper.Instance.LogAchievement("totalNoteHit", 5);
+            Assert.Equal(AchievementHelper.Instance.DumpCurrentProperties(), GameManager.Achievements.DumpCurrentProperties());
+        },
         ["MonitizationConsent.OpenTermsPopup"] = t =>
         {
             MonitizationConsent.OpenTermsPopup!();

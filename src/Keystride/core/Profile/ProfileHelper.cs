@@ -174,10 +174,9 @@ public sealed partial class ProfileHelper : MonoSingleton<ProfileHelper>
     {
         if (userData == null) return false;
         userData.lastsyncDevice = deviceIdentifier;
-        if (AchievementHelper.HasInstance)
+        if (GameManager.Achievements is { IsRunning: true } helper)
         {
             // A dump of tables not loaded yet is null: the profile keeps the texts it has.
-            var helper = AchievementHelper.Instance;
             userData.achievementPropertiesValueCSV = helper.DumpCurrentProperties() ?? userData.achievementPropertiesValueCSV;
             userData.achievementUnlockedAndClaimedCSV = helper.DumpUnlockedAndClaimedAchievements() ?? userData.achievementUnlockedAndClaimedCSV;
         }

@@ -165,7 +165,7 @@ public sealed partial class GameInitializer
         string properties = profile.AchievementPropertiesCSV;
         string unlocked = profile.AchievementUnlockedAndClaimedCSV;
         if (properties.Length > 0 && unlocked.Length > 0)
-            AchievementHelper.Instance.RestoreAchievementDataFromDump(properties, unlocked);
+            GameManager.Achievements.RestoreAchievementDataFromDump(properties, unlocked);
 
         float audioWaitBegan = Time.time;
         while (!services.AudioReady())
