@@ -6,7 +6,7 @@ namespace Qelt.Keystride;
 public static class MenuNotices
 {
     /// <summary>The menu bar, when one is loaded.</summary>
-    public static INoticeBoard? Board => SceneManager.HasInstance && SceneManager.Instance.Menu is { IsAlive: true } menu ? menu : null;
+    public static INoticeBoard? Board => SceneManager.HasInstance && SceneManager.Instance.MenuBar is { IsAlive: true } menu ? menu : null;
 
     public static void ShowNoNetwork()
     {

@@ -23,7 +23,7 @@ public sealed partial class SceneManager : MonoSingleton<SceneManager>
 
     private static readonly BusMessage playSongMessage = new(MessageBusType.PlaySongAction);
     private readonly Dictionary<string, MainMenuState> menuStates = new(15, StringComparer.Ordinal);
-    private MainMenuController? menu;
+    private IMenuBar? menu;
     private bool menuRegistered;
     private int resultCount;
     private int ratingThreshold;
@@ -38,7 +38,8 @@ public sealed partial class SceneManager : MonoSingleton<SceneManager>
     /// <summary>Result screens seen in this run (for the rating prompt).</summary>
     public int ResultScreenCount => resultCount;
     public bool IsMenuRegistered => menuRegistered;
-    public MainMenuController? Menu => menu;
+    /// <summary>The menu bar, once it registered itself (the screens see its controller as <c>Menu</c>).</summary>
+    public IMenuBar? MenuBar => menu;
 
     /// <summary>Raised with the screen a delayed open is about to show (the main screens follow it with their slides).</summary>
     public event Action<Scenes>? onSceneChange;
@@ -171,7 +172,7 @@ public sealed partial class SceneManager : MonoSingleton<SceneManager>
     }
 
     /// <summary>Remembers the menu bar (it registers itself when it becomes ready).</summary>
-    public void RegisterMenu(MainMenuController controller)
+    public void RegisterMenu(IMenuBar controller)
     {
         menu = controller;
         menuRegistered = true;

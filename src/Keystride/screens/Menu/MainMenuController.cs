@@ -12,7 +12,7 @@ namespace Qelt.Keystride;
 /// screen. The scene manager tells it which bars to show. It follows its counters through the message bus,
 /// pulses the lives and diamonds while they run low, and owns the shared no-network and no-video notices.
 /// </summary>
-public sealed partial class MainMenuController : ScreenController, INoticeBoard
+public sealed partial class MainMenuController : ScreenController, IMenuBar
 {
     public const float HideMenuDelay = 1f;
 
