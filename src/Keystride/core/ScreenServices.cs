@@ -29,7 +29,7 @@ public static class ScreenServices
     /// Opens the offer to continue a play that just ended, with the game scene as its argument. The continue popup
     /// plugs itself in here; until then no offer is made and the play ends as usual.
     /// </summary>
-    public static Action<MainGameSceneController>? OpenContinueOffer { get; set; }
+    public static Action<IContinuablePlay>? OpenContinueOffer { get; set; }
 
     public static void HideBannerIfShown()
     {

@@ -186,7 +186,7 @@ public class GameSceneTests : IDisposable
     public void TheContinueOfferOpensOnlyWhenThePlayMayGoOn(int lives, int diamonds, bool online, bool listening, bool offered)
     {
         PlayerPrefs.SetInt(MainGameSceneController.WelcomePanelKey, 1);
-        var offers = new List<MainGameSceneController>();
+        var offers = new List<IContinuablePlay>();
         ScreenServices.OpenContinueOffer = offers.Add;
         ScreenServices.IsOnline = () => online;
         Choose(Song("ode_to_joy"));

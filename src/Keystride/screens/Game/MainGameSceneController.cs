@@ -12,7 +12,7 @@ namespace Qelt.Keystride;
 /// continue when that is allowed, and otherwise ends the play: normally on the result screen, and on a new
 /// player's very first play by recording the result itself and going straight home.
 /// </summary>
-public sealed partial class MainGameSceneController : ScreenController
+public sealed partial class MainGameSceneController : ScreenController, IContinuablePlay
 {
     public enum UIState
     {
@@ -122,6 +122,8 @@ public sealed partial class MainGameSceneController : ScreenController
 
     /// <summary>The continue offer calls this after the player paid or watched a video.</summary>
     public void ContinueGameWithLives(bool resumeOnly) => gamelogic?.ContinueGame(resumeOnly);
+
+    int? IContinuablePlay.PriceToContinue => gamelogic?.GetPriceForContinuePlaying();
 
     /// <summary>
     /// Leaves for the song list. A play left before it scored anything gives its life back, as a play that ends

@@ -26,7 +26,7 @@ public sealed class ContinuePopUpController : ScreenController
     public GameObject noVideoPanel = null!;
     public GameObject noInternetPanel = null!;
     public int priceToContinue;
-    public MainGameSceneController? gameScene;
+    public IContinuablePlay? gameScene;
 
     private bool videoPlaying;
     private NoticePanels? notices;
@@ -35,7 +35,7 @@ public sealed class ContinuePopUpController : ScreenController
     public bool IsVideoPlaying => videoPlaying;
 
     /// <summary>True until the player's first game has ended.</summary>
-    public static bool IsFirstGame => PlayerPrefs.GetInt(MainGameSceneController.WelcomePanelKey, -1) < 0;
+    public static bool IsFirstGame => PlayerPrefs.GetInt(GameConstants.WelcomePanel, -1) < 0;
 
     public override void OnEnabled()
     {
@@ -46,9 +46,8 @@ public sealed class ContinuePopUpController : ScreenController
 
     public override void OnSetup(object? data)
     {
-        if (data is MainGameSceneController scene) gameScene = scene;
-        var play = gameScene?.gamelogic ?? KeystrideGamePlay.Instance;
-        priceToContinue = play?.GetPriceForContinuePlaying() ?? 0;
+        if (data is IContinuablePlay scene) gameScene = scene;
+        priceToContinue = gameScene?.PriceToContinue ?? KeystrideGamePlay.Instance?.GetPriceForContinuePlaying() ?? 0;
         lbPriceToContinue.text = "x " + priceToContinue;
         // The buttons were set while the popup became visible, with the price of the offer before; this offer's counts.
         RefreshButtons();
