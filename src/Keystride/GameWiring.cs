@@ -63,6 +63,8 @@ public static class GameWiring
         MonitizationConsent.OpenTermsPopup = () => SceneManager.Instance.OpenPopup(Scenes.TermsPopUp);
         // Achievements: the game manager, the profile and start-up load, save and restore them through core's door.
         GameManager.Achievements = new AchievementAccess();
+        // The tiles take their look from the theme manager while one is alive.
+        NoteView.CurrentTheme = LiveTheme;
 
         // The screens ask the connection and the ads through their hooks.
         ConnectScreensToAds();
@@ -105,6 +107,8 @@ public static class GameWiring
         ScreenServices.ShowVideoReward = () => AdHelper.Instance.ShowVideoReward();
     }
 
+    private static ITileTheme? LiveTheme() => ThemeManager.HasInstance ? ThemeManager.Instance : null;
+
     /// <summary>
     /// Puts every hook back to what a fresh process has (tests). The game's own services that core and gameplay
     /// reach through their interfaces (advertising, achievements, the tiles' theme) stay wired to them, as in every run.
@@ -123,6 +127,7 @@ public static class GameWiring
         GameManager.Advertising = new MonitizationConsent();
         MonitizationConsent.OpenTermsPopup = null;
         GameManager.Achievements = new AchievementAccess();
+        NoteView.CurrentTheme = LiveTheme;
         ScreenServices.Reset();
         SongListView.NativeAdsActive = () => false;
         SceneManager.RatingCondition = () => 0;

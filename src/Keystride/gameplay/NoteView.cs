@@ -12,7 +12,10 @@ public sealed class NoteView : Component, IDrawable
     private NoteSimple? note;
     private NoteDie? die;
     private float age;
-    private ThemeManager? themes;
+    private ITileTheme? themes;
+
+    /// <summary>The theme the tiles take their look from, or null while there is none (the composition root sets it).</summary>
+    public static Func<ITileTheme?> CurrentTheme { get; set; } = () => null;
 
     /// <summary>The tile colours this tile is drawn in.</summary>
     public TileLook look { get; private set; } = TileLook.Default;
@@ -25,11 +28,11 @@ public sealed class NoteView : Component, IDrawable
 
     public override void OnEnable()
     {
-        if (!ThemeManager.HasInstance) return;
-        themes = ThemeManager.Instance;
+        if (CurrentTheme() is not { } theme) return;
+        themes = theme;
         themes.OnThemeChange -= TakeTheme;
         themes.OnThemeChange += TakeTheme;
-        look = themes.tile;
+        look = themes.Tiles;
     }
 
     public override void OnDisable()
@@ -40,7 +43,7 @@ public sealed class NoteView : Component, IDrawable
 
     private void TakeTheme(int index)
     {
-        if (themes != null) look = themes.tile;
+        if (themes != null) look = themes.Tiles;
     }
 
     public override void Update() => age += Time.deltaTime;

@@ -94,6 +94,13 @@ public class GameWiringTests : IDisposable
             AchievementHelper.Instance.LogAchievement("totalNoteHit", 5);
             Assert.Equal(AchievementHelper.Instance.DumpCurrentProperties(), GameManager.Achievements.DumpCurrentProperties());
         },
+        ["NoteView.CurrentTheme"] = t =>
+        {
+            // The tiles read the theme manager that is alive, and none while none is.
+            if (ThemeManager.HasInstance) GameObject.DestroyImmediate(ThemeManager.Instance.gameObject);
+            Assert.Null(NoteView.CurrentTheme());
+            Assert.Same(ThemeManager.Instance, NoteView.CurrentTheme());
+        },
         ["MonitizationConsent.OpenTermsPopup"] = t =>
         {
             MonitizationConsent.OpenTermsPopup!();

@@ -8,10 +8,11 @@ namespace Qelt.Keystride;
 /// the play, and tells the tiles (<see cref="OnThemeChange"/>) to take the new look. The theme list in the theme
 /// banner picks what it loads; <see cref="IsStartLocked"/> tells the start tile whether the theme on show may be played.
 /// </summary>
-public sealed class ThemeManager : MonoSingleton<ThemeManager>, INoticeBoard
+public sealed class ThemeManager : MonoSingleton<ThemeManager>, INoticeBoard, ITileTheme
 {
     /// <summary>The tile pictures of the theme: the colours the tiles, long tiles and start tile are painted in.</summary>
     public TileLook tile = TileLook.Default;
+    TileLook ITileTheme.Tiles => tile;
     /// <summary>The start tile.</summary>
     public NoteStart? noteStart;
     /// <summary>The play's pieces whose five background slots and main background the theme fills.</summary>
