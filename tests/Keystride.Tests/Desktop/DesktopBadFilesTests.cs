@@ -10,6 +10,7 @@ namespace Keystride.Tests.Desktop;
 /// The game must reach the home screen with the player's progress, and leave the folder as it was.
 /// </summary>
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+[Trait("Category", WindowFactAttribute.Category)]
 public sealed class DesktopBadFilesTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "keystride-badfiles-" + Guid.NewGuid().ToString("N"));

@@ -1,6 +1,7 @@
 namespace Keystride.Tests.Desktop;
 
 /// <summary>A --data-dir the game cannot use is a bad command line: exit 2 before any window opens.</summary>
+[Trait("Category", WindowFactAttribute.Category)]
 public sealed class DesktopDataFolderTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "keystride-datadir-" + Guid.NewGuid().ToString("N"));

@@ -10,6 +10,7 @@ namespace Keystride.Tests.Desktop;
 /// the good one; with both Latin fonts cut, the bold texts are drawn regular, and the menu bar's captions keep most
 /// of their ink.
 /// </summary>
+[Trait("Category", WindowFactAttribute.Category)]
 public sealed class DesktopFontFallbackTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "keystride-fonts-" + Guid.NewGuid().ToString("N"));

@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 namespace Keystride.Tests.Desktop;
 
 /// <summary>Every way out of the desktop window goes through the game's quit: the progress is saved and the reminders are left.</summary>
+[Trait("Category", WindowFactAttribute.Category)]
 public sealed class DesktopQuitTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "keystride-quit-" + Guid.NewGuid().ToString("N"));

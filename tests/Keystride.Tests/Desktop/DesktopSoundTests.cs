@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 
 namespace Keystride.Tests.Desktop;
 
+[Trait("Category", WindowFactAttribute.Category)]
 public sealed class DesktopSoundTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "keystride-sound-" + Guid.NewGuid().ToString("N"));

@@ -4,6 +4,7 @@ namespace Keystride.Tests.Desktop;
 /// A window asked larger than the screen would show only part of its picture: it opens as large as fits, in the
 /// shape asked for, and the whole picture is drawn in it. The test display is 1024 by 1024.
 /// </summary>
+[Trait("Category", WindowFactAttribute.Category)]
 public sealed class DesktopWindowSizeTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "keystride-size-" + Guid.NewGuid().ToString("N"));

@@ -1,5 +1,6 @@
 namespace Keystride.Tests.Desktop;
 
+[Trait("Category", WindowFactAttribute.Category)]
 public sealed class DesktopWindowTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "keystride-window-" + Guid.NewGuid().ToString("N"));

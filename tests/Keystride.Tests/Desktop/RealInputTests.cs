@@ -6,6 +6,7 @@ namespace Keystride.Tests.Desktop;
 /// Real presses through the X server, as a mouse, a touchpad or a keyboard sends them, to the real window: the
 /// run tells where to press ("--watch-taps") and these tests press there.
 /// </summary>
+[Trait("Category", WindowFactAttribute.Category)]
 public sealed class RealInputTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);

@@ -1,6 +1,7 @@
 namespace Keystride.Tests.Desktop;
 
 /// <summary>The desktop program's bench scenes, as the window bench runs them.</summary>
+[Trait("Category", WindowFactAttribute.Category)]
 public sealed class WindowBenchTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "keystride-bench-" + Guid.NewGuid().ToString("N"));

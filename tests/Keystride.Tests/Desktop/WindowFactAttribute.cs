@@ -6,6 +6,12 @@ namespace Keystride.Tests.Desktop;
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
+    /// <summary>
+    /// The trait value of every test class that starts the desktop program, with a window or without:
+    /// <c>dotnet test --filter "Category!=Window"</c> runs the rest in seconds.
+    /// </summary>
+    public const string Category = "Window";
+
     private string? skip;
 
     public WindowFactAttribute()
