@@ -3,8 +3,14 @@ using Keystride.Platform;
 
 namespace Qelt.Keystride;
 
+// The touches of a play: each finger's record, what a tap presses, holds of long tiles and where a column key presses.
 public sealed partial class InGameUIController
 {
+    private readonly List<PressRule.Tile> ruleTiles = new(200);
+    private readonly List<PressRule.Box> ruleBoxes = new(64);
+    private Func<TouchBox, bool>? preferPressable;
+    private Func<int, Vector2?>? columnKeyHook;
+
     /// <summary>
     /// The input step of a frame: every touch the engine reports, in its order, but those already handled between
     /// frames the moment they happened.
@@ -64,9 +70,7 @@ public sealed partial class InGameUIController
             return;
         }
         Vector3 h = GetRootPositionHit(touch);
-        float reach = TouchReachNow();
-        // The engine's query box: 0.001 world units wide, reaching down from the finger.
-        var area = new Rect(h.X, h.Y - reach, 0.001f * NoteCamera.FieldUnitsPerWorldUnit, reach);
+        var area = PressRule.TouchArea(new Vector2(h.X, h.Y), TouchReachNow());
         var hit = Registry.OverlapArea(area, TouchTargetRegistry.NoteLayer, preferPressable);
         if (hit != null)
         {
@@ -107,7 +111,7 @@ public sealed partial class InGameUIController
                 multi.Press(touch);
                 // A hold grows by whole frames' scrolls, so a tile pressed between frames fills from where the
                 // last frame left the field, as it would have been pressed in the next frame.
-                multi.OnShowUIWhenPress(GetRootPositionHit(touch) - new Vector3(0f, lead, 0f));
+                multi.OnShowUIWhenPress(GetRootPositionHit(touch) - new Vector3(0f, scroll.Lead, 0f));
             }
         }
         else if (isStart) (note as NoteStart ?? startObj)?.Press(touch);
@@ -118,18 +122,12 @@ public sealed partial class InGameUIController
     /// Presses go strictly upward: only the lowest tile still pressable may be pressed, or, when that tile is one
     /// of a dual pair, its partner just before or after it.
     /// </summary>
-    public bool CanPressNote(NoteSimple note)
-    {
-        int k = LowestPressableIndex();
-        if (k < 0) return false;
-        var first = activeNotes[k];
-        if (first == note) return true;
-        if (first.data is not { subType: TileType.Dual }) return false;
-        if (k > 0 && activeNotes[k - 1] == note) return true;
-        return k + 1 < activeNotes.Count && activeNotes[k + 1] == note;
-    }
+    public bool CanPressNote(NoteSimple note) => PressRule.CanPress(RuleTiles(), activeNotes.IndexOf(note));
 
-    /// <summary>Which overlapping box a touch takes first: one whose press would be accepted.</summary>
+    /// <summary>
+    /// Which overlapping box a touch takes first: one whose press would be accepted. The start tile and a bonus tile
+    /// take a tap while they can be pressed; a tile of the song only when the upward rule allows it too.
+    /// </summary>
     private bool WouldTake(TouchBox box) => box.tag switch
     {
         NoteStart start => start.IsClickable(),
@@ -137,6 +135,17 @@ public sealed partial class InGameUIController
         NoteSimple note => note.IsClickable() && CanPressNote(note),
         _ => false,
     };
+
+    /// <summary>
+    /// Whether a tap on the field (on no tile) is a wrong press: a tap beside one of the six lowest tiles, in its
+    /// row but not in its column. A tap on or below the start tile, between rows or above them is not.
+    /// </summary>
+    public bool CheckGameOver(TouchInfo touch)
+    {
+        Vector3 h = GetRootPositionHit(touch);
+        float startTop = (startObj?.FieldPosition.Y ?? 0f) + NoteSimple.PlainHeight;
+        return PressRule.IsWrongTap(new Vector2(h.X, h.Y), startTop, RuleTiles());
+    }
 
     public void OnHoldTouch(TouchInfo touch)
     {
@@ -152,40 +161,38 @@ public sealed partial class InGameUIController
         fingers.Remove(touch.fingerId);
     }
 
-    /// <summary>The touch in field coordinates.</summary>
-    public Vector3 GetRootPositionHit(TouchInfo touch)
+    public void CacheTouchForNote(TouchInfo touch, NoteMulti note) => heldLongNotes[touch.fingerId] = note;
+
+    public void ClearCacheTouchForNote(TouchInfo touch, NoteMulti note)
     {
-        if (noteCamera == null) return Vector3.Zero;
-        Vector2 w = noteCamera.ScreenToWorld(new Vector2(touch.position.X, touch.position.Y)) - FieldOrigin;
-        return new Vector3(w.X, w.Y, 0f);
+        if (heldLongNotes.TryGetValue(touch.fingerId, out var held) && held == note) heldLongNotes.Remove(touch.fingerId);
     }
 
-    /// <summary>The screen's bottom-right corner in field coordinates; its y is the bottom edge.</summary>
-    public Vector3 GetBottomPosition()
+    /// <summary>Ends every hold: each held long tile is let go and its finger forgotten.</summary>
+    public void ReleaseAllHolds()
     {
-        if (noteCamera == null) return Vector3.Zero;
-        return new Vector3(noteCamera.RightX - FieldOrigin.X, noteCamera.BottomY - FieldOrigin.Y, 0f);
+        releaseBuffer.Clear();
+        foreach (var finger in heldLongNotes.Keys) releaseBuffer.Add(finger);
+        foreach (var finger in releaseBuffer)
+        {
+            if (heldLongNotes.Remove(finger, out var note)) note.OnKeepTouchEnd();
+            fingers.Remove(finger);
+        }
     }
-
-    /// <summary>Screen margin, in field units, that a column key's press keeps from the top and bottom edges.</summary>
-    public const float KeyEdgeMargin = 8f;
 
     /// <summary>
     /// Where a column key presses (screen pixels): like a finger, in its column at the height of the next tile to be
-    /// played (the start tile while it waits, else the lowest tile still pressable). There the right column presses
-    /// that tile, a dual partner or a bonus tile beside it presses itself, and any other column taps the field beside
-    /// the tile: a wrong tap, exactly as the mouse's would be there. A tile that has left the screen captures no key.
+    /// played (the start tile while it waits, else the lowest tile still pressable), as <see cref="PressRule"/> says.
     /// </summary>
     public Vector2? ColumnKeyPosition(int column)
     {
         if (noteCamera == null || column < 0 || column >= KeystrideGamePlay.TILE_COLUMN) return null;
         float bottom = GetBottomPosition().Y;
-        float x = column * COLUMN_WIDTH + COLUMN_WIDTH / 2f;
         var next = NextNoteToPlay();
         float y = next == null
-            ? bottom + PerfectSystem.yLine
-            : KeyPressHeight(next, x, bottom + KeyEdgeMargin, bottom + Screen.CanvasHeight - KeyEdgeMargin);
-        return noteCamera.WorldToScreen(new Vector2(x, y) + FieldOrigin);
+            ? pressRule.ColumnKeyHeight(column, bottom, null, null, Array.Empty<PressRule.Box>(), 0f)
+            : pressRule.ColumnKeyHeight(column, bottom, RuleTile(next), next.box?.FieldRect, RuleBoxes(), TouchReachNow());
+        return noteCamera.WorldToScreen(new Vector2(PressRule.ColumnKeyX(column), y) + FieldOrigin);
     }
 
     /// <summary>The tile the next press is for: the start tile while it waits, else the lowest tile still pressable.</summary>
@@ -197,63 +204,32 @@ public sealed partial class InGameUIController
     }
 
     /// <summary>Where the lowest tile still pressable stands in <see cref="activeNotes"/>; -1 when none is.</summary>
-    private int LowestPressableIndex()
+    internal int LowestPressableIndex() => PressRule.LowestPressable(RuleTiles());
+
+    /// <summary>How far below the finger a touch reaches now, in field units.</summary>
+    private float TouchReachNow() => gameplay == null ? 0f : pressRule.Reach(gameplay.currentSpeed);
+
+    private static PressRule.Tile RuleTile(NoteSimple note) =>
+        new(note.FieldPosition, note.height, note.IsClickable(), note.data is { subType: TileType.Dual });
+
+    // The live tiles as the press rule sees them, bottom to top.
+    private List<PressRule.Tile> RuleTiles()
     {
-        for (int i = 0; i < activeNotes.Count; i++)
-            if (activeNotes[i].IsClickable()) return i;
-        return -1;
+        ruleTiles.Clear();
+        foreach (var note in activeNotes) ruleTiles.Add(RuleTile(note));
+        return ruleTiles;
     }
 
-    /// <summary>
-    /// The height (field units) a column key at <paramref name="x"/> presses for the row of <paramref name="next"/>,
-    /// kept between <paramref name="low"/> and <paramref name="high"/> (the screen). Inside a box of that column
-    /// which a tap would take (the tile itself near its bottom, its dual partner, a bonus beside it); otherwise at
-    /// the middle of the widest stretch of the row that no box of the column reaches, so the tap is on the field.
-    /// </summary>
-    private float KeyPressHeight(NoteSimple next, float x, float low, float high)
+    // The live boxes of the field's tiles in the order they were registered, each with whether a tap would take it.
+    private List<PressRule.Box> RuleBoxes()
     {
-        float rowLow = next.FieldPosition.Y, rowHigh = rowLow + next.height;
-        if (next.box != null)
-        {
-            // A long tile takes presses only near its bottom: the row is the part of it that its box covers.
-            var r = next.box.FieldRect;
-            rowLow = MathF.Max(rowLow, r.y);
-            rowHigh = MathF.Min(rowHigh, r.yMax);
-        }
-        float a = MathF.Max(rowLow, low), b = MathF.Min(rowHigh, high);
-        if (a > b) return Math.Clamp(rowLow, low, high);
-        if (next.box is { } own && ColumnHolds(own, x)) return MathF.Min((a + b) / 2f, a + NoteSimple.PlainHeight / 2f);
-
-        float reach = TouchReachNow();
-        keyBlocks.Clear();
+        ruleBoxes.Clear();
         for (int i = 0; i < Registry.Count; i++)
         {
             var box = Registry[i];
-            if (box.layer != TouchTargetRegistry.NoteLayer || !box.IsLive || !ColumnHolds(box, x)) continue;
-            Rect r = box.FieldRect;
-            if (r.y > b || r.yMax < a) continue;
-            if (preferPressable != null && preferPressable(box)) return (MathF.Max(r.y, a) + MathF.Min(r.yMax, b)) / 2f;
-            // A finger reaches boxes up to the touch reach below it.
-            keyBlocks.Add((r.y, r.yMax + reach));
+            if (box.layer != TouchTargetRegistry.NoteLayer || !box.IsLive) continue;
+            ruleBoxes.Add(new PressRule.Box(box.FieldRect, preferPressable != null && preferPressable(box)));
         }
-        keyBlocks.Sort((p, q) => p.from.CompareTo(q.from));
-        float bestFrom = a, bestLength = -1f, at = a;
-        foreach (var (from, to) in keyBlocks)
-        {
-            if (from > at && from - at > bestLength) { bestFrom = at; bestLength = from - at; }
-            at = MathF.Max(at, to);
-        }
-        if (b > at && b - at > bestLength) { bestFrom = at; bestLength = b - at; }
-        return bestLength > 0f ? bestFrom + bestLength / 2f : (a + b) / 2f;
+        return ruleBoxes;
     }
-
-    private static bool ColumnHolds(TouchBox box, float x)
-    {
-        Rect r = box.FieldRect;
-        return r.x <= x && x <= r.xMax;
-    }
-
-    /// <summary>How far below the finger a touch reaches now, in field units.</summary>
-    private float TouchReachNow() => gameplay == null ? 0f
-        : SpeedMath.TouchReach(gameplay.currentSpeed, startSpeedToOverlap, maxSpeedOverlapRect, maxRectTouch) * NoteCamera.FieldUnitsPerWorldUnit;
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Keystride.Platform;
 using Qelt.Utils;
@@ -5,9 +6,10 @@ using Qelt.Utils;
 namespace Qelt.Keystride;
 
 /// <summary>
-/// Owns the note field of a play: turns touches into presses of tiles, scrolls the note camera, notices a wrong
-/// press and a missed tile and plays the game-over sequence that follows, creates tiles for the tile generator
-/// and recycles those that scrolled away. The gameplay controller drives it each frame and owns the play's state.
+/// Owns the note field of a play: turns touches into presses of tiles (<see cref="PressRule"/> says which tile a
+/// touch or a column key presses), keeps the tiles (<see cref="NotePool"/>), scrolls them (<see cref="FieldScroll"/>)
+/// and ends the play on a wrong press or a missed tile (<see cref="GameOverSequence"/>). The gameplay controller
+/// drives it each frame and owns the play's state.
 /// Field coordinates are local to <see cref="lineRoot"/>: x = column × 272, y upward, a plain tile 480 high.
 /// </summary>
 public sealed partial class InGameUIController : MonoSingleton<InGameUIController>
@@ -39,21 +41,23 @@ public sealed partial class InGameUIController : MonoSingleton<InGameUIControlle
     public Vector3 cacheDeltaMove;
     public readonly List<NoteSimple> activeNotes = new(200);
     public readonly List<NoteBonus> bonusNotes = new(8);
-    private readonly Queue<NoteSimple> simplePool = new();
-    private readonly Queue<NoteSimple> multiPool = new();
     private readonly Dictionary<int, TouchInfo> fingers = new();
     private readonly Dictionary<int, NoteMulti> heldLongNotes = new();
-    private readonly List<NoteSimple> recycleBuffer = new(16);
     private readonly List<int> releaseBuffer = new(8);
-    private readonly List<(float from, float to)> keyBlocks = new(8);
+    private readonly PressRule pressRule = new();
+    private readonly NotePool pool;
+    private readonly FieldScroll scroll;
+    private readonly GameOverSequence gameOver;
     private TouchEffectPool? touchEffectPool;
-    private float startSpeedToOverlap = 2.0f;
-    private float maxSpeedOverlapRect = 4.8f;
-    private float maxRectTouch = 0.7f;
     private float screenAspect = ReferenceAspect;
     private TouchBox? fieldBox;
-    private Func<TouchBox, bool>? preferPressable;
-    private Func<int, Vector2?>? columnKeyHook;
+
+    public InGameUIController()
+    {
+        pool = new NotePool(this);
+        scroll = new FieldScroll(this);
+        gameOver = new GameOverSequence(this);
+    }
 
     /// <summary>The touch targets of the field (tiles, and the field behind them).</summary>
     public TouchTargetRegistry Registry { get; } = new();
@@ -63,10 +67,9 @@ public sealed partial class InGameUIController : MonoSingleton<InGameUIControlle
     public Func<Vector2, bool>? IsTouchTakenByUi { get; set; }
 
     public TouchEffectPool? TouchEffects => touchEffectPool;
+    public NotePool Pool => pool;
     public int HeldLongNoteCount => heldLongNotes.Count;
     public int FingerCount => fingers.Count;
-    public int IdleSimpleCount => simplePool.Count;
-    public int IdleMultiCount => multiPool.Count;
 
     public override void OnEnable()
     {
@@ -74,9 +77,9 @@ public sealed partial class InGameUIController : MonoSingleton<InGameUIControlle
         scale = ReferenceAspect / screenAspect;
         if (noteCamera != null && touchEffect != null) touchEffectPool = new TouchEffectPool(noteCamera, touchEffect);
         var config = Services.Config;
-        startSpeedToOverlap = config.startSpeedToOverlap;
-        maxSpeedOverlapRect = config.maxSpeedOverlapRect;
-        maxRectTouch = config.maxRectTouch;
+        pressRule.startSpeedToOverlap = config.startSpeedToOverlap;
+        pressRule.maxSpeedOverlapRect = config.maxSpeedOverlapRect;
+        pressRule.maxRectTouch = config.maxRectTouch;
         preferPressable ??= WouldTake;
         columnKeyHook ??= ColumnKeyPosition;
         Input.ColumnKeyPosition = columnKeyHook;
@@ -98,8 +101,7 @@ public sealed partial class InGameUIController : MonoSingleton<InGameUIControlle
             fieldBox = new TouchBox(back, TouchTargetRegistry.FieldLayer, new Vector2(4 * COLUMN_WIDTH, 1e9f), new Vector2(2 * COLUMN_WIDTH, 0f));
             Registry.Add(fieldBox);
         }
-        for (int i = 0; i < StartPoolSize; i++) simplePool.Enqueue(MakeNote(false, "simple_" + i));
-        for (int i = 0; i < StartPoolSize; i++) multiPool.Enqueue(MakeNote(true, "multi_" + i));
+        pool.Fill(StartPoolSize);
         if (startObj != null && lineRoot != null)
         {
             int k = GameRandom.Range(0, 4);
@@ -108,11 +110,7 @@ public sealed partial class InGameUIController : MonoSingleton<InGameUIControlle
             startObj.gameObject.localScale = Vector2.One;
             startObj.gameObject.localPosition = new Vector2(k * COLUMN_WIDTH, 0f);
             startObj.column = k;
-            if (startObj.box != null)
-            {
-                startObj.box.tag = startObj;
-                Registry.Add(startObj.box);
-            }
+            pool.Register(startObj);
         }
     }
 
@@ -128,55 +126,13 @@ public sealed partial class InGameUIController : MonoSingleton<InGameUIControlle
         return activeNotes[activeNotes.Count - 1];
     }
 
-    public NoteSimple PopSimple(string name)
-    {
-        if (simplePool.Count == 0) simplePool.Enqueue(MakeNote(false, name));
-        return simplePool.Dequeue();
-    }
+    public NoteSimple PopSimple(string name) => pool.PopSimple(name);
 
-    public NoteSimple PopMulti(string name)
-    {
-        if (multiPool.Count == 0) multiPool.Enqueue(MakeNote(true, name));
-        return multiPool.Dequeue();
-    }
+    public NoteSimple PopMulti(string name) => pool.PopMulti(name);
 
-    public void PushToPool(NoteSimple note)
-    {
-        note.Reset();
-        (note.isLongNote ? multiPool : simplePool).Enqueue(note);
-    }
+    public void PushToPool(NoteSimple note) => pool.Push(note);
 
-    private NoteSimple MakeNote(bool longNote, string name)
-    {
-        NoteSimple note = longNote ? Factory.CreateMulti(this, name) : Factory.CreateSimple(this, name);
-        note.isLongNote = longNote;
-        note.controller = this;
-        note.gameObject.name = name;
-        if (note is NoteMulti multi) multi.touchKeepEffect = touchEffectPool;
-        if (poolRoot != null) note.SetupInPool(poolRoot);
-        if (note.box != null)
-        {
-            note.box.tag = note;
-            Registry.Add(note.box);
-        }
-        return note;
-    }
-
-    public NoteBonus CreateBonusTile(BonusType bonusType)
-    {
-        var bonus = Factory.CreateBonus(this, bonusType);
-        bonus.controller = this;
-        bonus.gameObject.name = "bonus";
-        bonus.isLongNote = false;
-        bonus.bonusType = bonusType;
-        bonus.data = new TileData { type = bonusType == BonusType.Life ? TileType.Heart : TileType.Bonus };
-        if (bonus.box != null)
-        {
-            bonus.box.tag = bonus;
-            Registry.Add(bonus.box);
-        }
-        return bonus;
-    }
+    public NoteBonus CreateBonusTile(BonusType bonusType) => pool.MakeBonus(bonusType);
 
     /// <summary>Puts a generated tile on the field, with a bonus tile two columns away when asked.</summary>
     public void CreateNewNote(TileData tile, Vector3 position, int index, int column, int length, bool dropDiamond, BonusType bonusType)
@@ -187,28 +143,80 @@ public sealed partial class InGameUIController : MonoSingleton<InGameUIControlle
         activeNotes.Add(note);
         if (!dropDiamond) return;
         var bonus = CreateBonusTile(bonusType);
-        bonus.Setup(tile, position, index, column - 2 >= 0 ? column - 2 : column + 2, length);
+        bonus.Setup(tile, position, index, PressRule.BonusColumn(column), length);
         bonusNotes.Add(bonus);
     }
 
-    public void CacheTouchForNote(TouchInfo touch, NoteMulti note) => heldLongNotes[touch.fingerId] = note;
+    /// <summary>The scroll of a frame: the camera climbs, a missed tile ends the play, passed tiles are recycled.</summary>
+    public void ProcessUpdate(float speed) => scroll.Frame(speed);
 
-    public void ClearCacheTouchForNote(TouchInfo touch, NoteMulti note)
+    /// <summary>A frame in which the field did not scroll: holds grow by nothing.</summary>
+    public void NoScrollThisFrame() => scroll.NoScroll();
+
+    /// <summary>Brings the field forward to a press between frames, <paramref name="seconds"/> after the last frame.</summary>
+    public void ScrollAhead(float speed, float seconds) => scroll.ScrollAhead(speed, seconds);
+
+    public void GameOverByPressWrong(TouchInfo touch) => gameOver.ByPressWrong(touch);
+
+    public IEnumerator RoutineGameOverByPressWrong(TouchInfo touch) => gameOver.PressWrongRoutine(touch);
+
+    /// <summary>The red tile under the finger, in the row of the tile the tap was beside; gone after 2 s.</summary>
+    public NoteDie? GenerateNoteDie(TouchInfo touch) => gameOver.RedTile(touch);
+
+    public IEnumerator RoutineGameOverByMissing(NoteSimple note) => gameOver.MissedRoutine(note);
+
+    /// <summary>The auto-play control: the song plays itself.</summary>
+    public void PlayAutoGame()
     {
-        if (heldLongNotes.TryGetValue(touch.fingerId, out var held) && held == note) heldLongNotes.Remove(touch.fingerId);
+        if (gameplay == null) return;
+        gameplay.isListenThisSong = true;
+        Services.LogClickItem("Auto Play");
+        startObj?.gameObject.SetActive(false);
+        gameplay.StartGame();
     }
 
-    /// <summary>Ends every hold: each held long tile is let go and its finger forgotten.</summary>
-    public void ReleaseAllHolds()
+    /// <summary>Before every play: the field back at its start, every tile pooled, bonus tiles gone, holds ended.</summary>
+    public void ResetForNewGame()
     {
-        releaseBuffer.Clear();
-        foreach (var finger in heldLongNotes.Keys) releaseBuffer.Add(finger);
-        foreach (var finger in releaseBuffer)
+        // A game-over sequence of the last play must not end the new one.
+        StopAllCoroutines();
+        scroll.Rewind();
+        ReleaseAllHolds();
+        startObj?.ResetForNewGame();
+        foreach (var note in activeNotes)
         {
-            if (heldLongNotes.Remove(finger, out var note)) note.OnKeepTouchEnd();
-            fingers.Remove(finger);
+            note.hiddenByBlink = false;
+            PushToPool(note);
         }
+        foreach (var bonus in bonusNotes)
+        {
+            if (bonus.box != null) Registry.Remove(bonus.box);
+            GameObject.DestroyImmediate(bonus.gameObject);
+        }
+        gameStarted = false;
+        isGameStarted = false;
+        bonusNotes.Clear();
+        activeNotes.Clear();
+        fingers.Clear();
+        cacheDeltaMove = Vector3.Zero;
+        if (touchEffectPool == null && noteCamera != null && touchEffect != null) touchEffectPool = new TouchEffectPool(noteCamera, touchEffect);
+        touchEffectPool?.HideAll();
     }
 
-    private INoteFactory Factory => factory ?? throw new InvalidOperationException("The note field has no note factory");
+    /// <summary>The touch in field coordinates.</summary>
+    public Vector3 GetRootPositionHit(TouchInfo touch)
+    {
+        if (noteCamera == null) return Vector3.Zero;
+        Vector2 w = noteCamera.ScreenToWorld(new Vector2(touch.position.X, touch.position.Y)) - FieldOrigin;
+        return new Vector3(w.X, w.Y, 0f);
+    }
+
+    /// <summary>The screen's bottom-right corner in field coordinates; its y is the bottom edge.</summary>
+    public Vector3 GetBottomPosition()
+    {
+        if (noteCamera == null) return Vector3.Zero;
+        return new Vector3(noteCamera.RightX - FieldOrigin.X, noteCamera.BottomY - FieldOrigin.Y, 0f);
+    }
+
+    internal INoteFactory Factory => factory ?? throw new InvalidOperationException("The note field has no note factory");
 }

@@ -65,12 +65,7 @@ public sealed class NoteMulti : NoteSimple
         labelShown = false;
         useWideBackground = InGameUIController.scale <= 0.8f;
         height = length;
-        var (width, extra) = ColliderGrowth(SpeedRatio, 100f);
-        if (box != null)
-        {
-            box.size = new Vector2(width, LongAcceptDistance + extra);
-            box.offset = new Vector2(colliderOffset.X, colliderOffset.Y + extra * 0.25f);
-        }
+        if (box != null) (box.size, box.offset) = PressRule.TileBox(SpeedRatio, LongAcceptDistance, 100f, colliderOffset);
         pictureScaleY = (int)(length / 4.8f);
         objActive = false;
         headSprite = 0;

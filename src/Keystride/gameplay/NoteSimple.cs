@@ -71,12 +71,7 @@ public class NoteSimple : Component
         gameObject.localPosition = new Vector2(column * InGameUIController.COLUMN_WIDTH, position.Y + InGameUIController.fixStartHeight);
         if (data is { type: TileType.Normal })
         {
-            var (width, extra) = ColliderGrowth(SpeedRatio, 200f);
-            if (box != null)
-            {
-                box.size = new Vector2(width, PlainHeight + extra);
-                box.offset = new Vector2(colliderOffset.X, colliderOffset.Y + extra * 0.25f);
-            }
+            if (box != null) (box.size, box.offset) = PressRule.TileBox(SpeedRatio, PlainHeight, 200f, colliderOffset);
             height = PlainHeight;
             isClickable = true;
             finished = false;
@@ -85,20 +80,8 @@ public class NoteSimple : Component
         gameObject.SetActive(true);
     }
 
-    /// <summary>
-    /// The touch box grows with the play's speed: width r × 322 up to r = 1.2 (then 386.4), and
-    /// min((r − 1) × 240, 240) + <paramref name="baseExtra"/> added to the height. A stopped play keeps 322 and 0.
-    /// A slow play never shrinks it below the tile as drawn: at least a column (272) wide and nothing taken off its
-    /// height, so a tap anywhere on the tile takes it, as after a continue, which starts again from 2.0 whatever the
-    /// song's own speed (r about 0.3 on a fast song).
-    /// </summary>
-    public static (float width, float extra) ColliderGrowth(float speedRatio, float baseExtra)
-    {
-        if (speedRatio <= 0f) return (PlainColliderWidth, 0f);
-        float extra = MathF.Min((speedRatio - 1f) * NoteMulti.MAX_COLLIDER_ADDITIONAL_SIZE, NoteMulti.MAX_COLLIDER_ADDITIONAL_SIZE) + baseExtra;
-        float width = speedRatio < SpeedRatioLimit ? speedRatio * PlainColliderWidth : PlainColliderWidth * SpeedRatioLimit;
-        return (MathF.Max(width, InGameUIController.COLUMN_WIDTH), MathF.Max(extra, 0f));
-    }
+    /// <summary>How a tile's touch box grows with the play's speed (see <see cref="PressRule.BoxGrowth"/>).</summary>
+    public static (float width, float extra) ColliderGrowth(float speedRatio, float baseExtra) => PressRule.BoxGrowth(speedRatio, baseExtra);
 
     protected float SpeedRatio => Gameplay?.GetSpeedRatio() ?? 1f;
 
