@@ -47,7 +47,7 @@ public sealed partial class KeystrideGamePlay
         float tps = levelData == null ? 0f
             : SpeedMath.TilesPerSecond(levelData.BPM, levelData.tickPerQuarterNote, denominator, tickPerTile);
         baseSpeed = speedModifier * (tileLengthInUnit * tps);
-        pixelsPerSecond = speedModifier * (tps * tileHeight);
+        pixelsPerSecond = speedModifier * (tps * placement.tileHeight);
         currentSpeed = targetSpeed = baseSpeed * speedTable[0];
         maxSpeed = levelData is { BPM: > 0f } ? baseSpeed * levelData.songData.maxBPM / levelData.BPM : baseSpeed;
         if (currentSpeed < continueSpeed) isSpeedRamping = false;

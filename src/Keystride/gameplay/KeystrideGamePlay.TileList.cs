@@ -1,10 +1,36 @@
+using System.Numerics;
 using Keystride.Platform;
 
 namespace Qelt.Keystride;
 
+// The play's tile list: where it comes from, and its tiles fed to the field one at a time.
 public sealed partial class KeystrideGamePlay
 {
+    /// <summary>Where the play's tiles go: column, height, length, and the diamonds dropped with them.</summary>
+    public readonly TilePlacer placement = new();
     private Coroutine? buildRoutine;
+
+    /// <summary>The running number of the next tile of this play, from 0.</summary>
+    public int generatedCount => placement.generatedCount;
+    /// <summary>Bonus diamonds dropped in this play.</summary>
+    public int diamondsDropped => placement.diamondsDropped;
+
+    /// <summary>
+    /// Puts the next tile of the list on the field, placed after the last tile there (see <see cref="TilePlacer"/>);
+    /// a bonus diamond comes with it when the diamond rule says so.
+    /// </summary>
+    public void GenerateNextTile()
+    {
+        if (tiles is not { Count: > 0 } || input == null) return;
+        var last = placement.generatedCount > 0 ? input.GetLastNoteGenerate() : null;
+        TilePlacer.Placed? placed = last?.data is { } data
+            ? new TilePlacer.Placed(data, last.FieldPosition.Y - InGameUIController.fixStartHeight, last.height)
+            : null;
+        var moment = new TilePlacer.PlayMoment(currentState == GameState.Playing, currentSpeed,
+            GameCounters.GetCounter(GameCounters.Score), Services.Config);
+        var tile = placement.Next(tiles, placed, tickPerTile, pixelsPerSecond, moment);
+        input.CreateNewNote(tile.tile, new Vector3(0f, tile.y, 0f), tile.index, tile.column, tile.length, tile.dropDiamond, BonusType.Diamond);
+    }
 
     /// <summary>
     /// Gets the tile list of the level (set with <see cref="SetLevelData"/>, its note lists sorted by start time):

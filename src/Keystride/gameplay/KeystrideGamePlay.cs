@@ -4,8 +4,9 @@ using Keystride.Platform;
 namespace Qelt.Keystride;
 
 /// <summary>
-/// Runs one play: its state, level and tile list; drives the note field each frame, feeds it tiles, raises the
-/// speed and awards stars, keeps the score, and handles game over, continue, listen mode and the app's pause.
+/// Runs one play: its state, level and tile list; drives the note field each frame, feeds it tiles (where each
+/// goes is <see cref="TilePlacer"/>'s), raises the speed and awards stars, keeps the score, and handles game over,
+/// continue, listen mode and the app's pause.
 /// The game scene sets it up, starts each play and listens to <see cref="OnGameOver"/>.
 /// </summary>
 public sealed partial class KeystrideGamePlay : Component
@@ -179,19 +180,16 @@ public sealed partial class KeystrideGamePlay : Component
         SelectSpeedTable();
         hud.ResetRecordViews();
         stars = 0;
-        tileHeight = normalTileHeightScreenRatio169;
+        placement.ResetForNewGame(normalTileHeightScreenRatio169);
         SpeedMath.FillStarMilestones(GetTotalTitles(), starMilestones);
         // The last play's finished tiles must not count toward a star of this one.
         finishedTiles = 0;
         IncreaseAndShowScore(0);
         continueCount = 0;
-        diamondsDropped = 0;
         hud.SetBackground(1);
         hud.ShowParticles(false, false);
         if (levelData != null) hud.SetSongInfo(levelData.songData.name, Services.GetHighScore(levelData.songData.storeID));
         finishedTiles = 0;
-        generatedCount = 0;
-        lastDualIndex = -1;
         tileLengthInUnit = hud.TileLengthInUnit(normalTileHeightScreenRatio169);
         ResetSpeeds();
         currentState = GameState.Initialized;

@@ -119,4 +119,41 @@ public class TilePlacementTests
         Assert.True(listen.Play.generatedCount > 18);
         Assert.Empty(listen.Field.bonusNotes);
     }
+
+    // The placer alone, from plain inputs: the tile before (its sub-type, column, bottom at 500, 480 high, ending at
+    // 0.5 s), the tile to place (its sub-type and start), how many tiles came before in a list of three, and where
+    // the last dual pair's second tile was; where the tile goes. 1000 field units a second of pause become space.
+    [Theory]
+    [InlineData("the first tile of a play", TileType.Normal, 2, TileType.Normal, 0.5f, 0, -1, 0, -660f)]
+    [InlineData("nothing on the field to build on", null, 2, TileType.Normal, 0.5f, 4, -1, 0, -660f)]
+    [InlineData("a dual pair's second: its first's row, two columns on", TileType.Dual, 1, TileType.Dual, 0.5f, 4, -1, 3, 500f)]
+    [InlineData("a new pair right after a pair: one column on, next row", TileType.Dual, 3, TileType.Dual, 0.5f, 4, 3, 0, 980f)]
+    [InlineData("a dual tile after a plain one: one column on", TileType.Normal, 2, TileType.Dual, 0.5f, 4, -1, 3, 980f)]
+    [InlineData("a plain tile after a dual one: one column on", TileType.Dual, 3, TileType.Normal, 0.5f, 4, 1, 0, 980f)]
+    [InlineData("a pause of 0.04 s: no space", TileType.Dual, 3, TileType.Normal, 0.54f, 4, 1, 0, 980f)]
+    [InlineData("a pause of 0.06 s: all of it as space", TileType.Dual, 3, TileType.Normal, 0.56f, 4, 1, 0, 1040f)]
+    [InlineData("the list again: 1500 more", TileType.Dual, 3, TileType.Normal, 0f, 3, 1, 0, 2480f)]
+    public void TheNextTilesColumnAndHeight(string what, TileType? before, int beforeColumn, TileType sub, float start, int count, int lastDual, int column, float y)
+    {
+        var tiles = Enumerable.Range(0, 3).Select(_ => Tile(start, sub: sub)).ToList();
+        var placer = new TilePlacer { generatedCount = count, lastColumn = beforeColumn, lastDualIndex = lastDual, tileHeight = 480 };
+        TilePlacer.Placed? last = before is { } kind ? new TilePlacer.Placed(Tile(0f, sub: kind), 500f, 480) : null;
+        var placed = placer.Next(tiles, last, 96, 1000f, new TilePlacer.PlayMoment(false, 0f, 0, new PlayConfig()));
+        Assert.True((column, y) == (placed.column, placed.y), $"{what}: column {placed.column}, y {placed.y}");
+        Assert.Equal((count, column, count + 1), (placed.index, placer.lastColumn, placer.generatedCount));
+    }
+
+    // Ticks of the tile at 96 ticks a tile and 484 units a tile: its length and score (halves to the even neighbour).
+    [Theory]
+    [InlineData(TileType.Normal, 96, 484, 1)]
+    [InlineData(TileType.LongNote, 96, 484, 1)]
+    [InlineData(TileType.LongNote, 144, 726, 2)]
+    [InlineData(TileType.LongNote, 240, 1210, 2)]
+    [InlineData(TileType.LongNote, 336, 1694, 4)]
+    public void ALongTilesLengthAndScoreComeFromItsTicks(TileType type, int ticks, int length, int score)
+    {
+        var tile = Tile(0f, ticks: ticks, type: type);
+        Assert.Equal(length, TilePlacer.LengthAndScore(tile, 96, 484));
+        Assert.Equal(score, tile.score);
+    }
 }
