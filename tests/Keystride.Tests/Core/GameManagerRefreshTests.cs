@@ -98,6 +98,44 @@ public class GameManagerRefreshTests : IDisposable
         Assert.False(File.Exists(world.PathOf("store")));
     }
 
+    // Both refreshes walk the same road, each telling the log and the caller in its own words. Which (config or
+    // store), whether the local one is missing (so an error is the only answer), online or not, what the content
+    // server's newer data set holds (null: the version record names no newer one) -> what the caller hears, a line
+    // of the log. Nothing is saved in any of these.
+    [Theory]
+    [InlineData("config", false, true, null, "complete False", "No changed in game config version, skipping updates...")]
+    [InlineData("store", false, true, null, "complete False", "No changes to store data, skipping updates...")]
+    [InlineData("store", false, false, "", "complete False", "Can not connect to the Internet, using local game store data")]
+    [InlineData("store", true, false, "", "error Fail to load store data file", null)]
+    [InlineData("config", false, true, "{ broken", "complete False", "Failed to download game data from the Internet, using local game config")]
+    [InlineData("config", true, true, "{ broken", "error Error trying to parse config data \n ", "Could not de-serialize game data downloaded from server")]
+    [InlineData("store", false, true, "not a catalogue", "complete False", "Failed to download game data from the Internet, using local game store data")]
+    [InlineData("store", true, true, "not a catalogue", "error Error trying to parse store data", null)]
+    public void BothRefreshesTellWhatBecameOfTheirData(string which, bool missing, bool online, string? served, string expected, string? logged)
+    {
+        var manager = GameManager.Instance;
+        bool config = which == "config";
+        if (served != null) world.UseCarriedData((config ? "config.json" : "store.csv", served));
+        int newer = served == null ? 0 : 1;
+        if (config)
+        {
+            if (missing) manager.GameConfigs.configVersion = 0;
+            manager.VersionsData.config = manager.GameConfigs.configVersion + newer;
+        }
+        else
+        {
+            if (missing) manager.StoreData = new StoreData();
+            manager.VersionsData.store = manager.StoreData.version + newer;
+        }
+        Network.Reachable = () => online;
+        if (config) manager.RefreshGameConfigData(Completed, Failed);
+        else manager.RefreshStoreData(Completed, Failed);
+        Settle();
+        Assert.Equal(new[] { expected }, outcome);
+        if (logged != null) Assert.Contains(world.Lines, l => l.message == logged);
+        Assert.False(File.Exists(world.PathOf(which)));
+    }
+
     [Fact]
     public void ResettingTheCrossPromotionForgetsWhatItHeld()
     {
