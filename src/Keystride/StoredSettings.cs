@@ -12,12 +12,12 @@ public static class StoredSettings
 {
     public static KnownSettings Known() => new KnownSettings()
         // Progress and settled answers.
-        .Int(GameConstants.WelcomePanel, Monitization.UserConsentKey, Monitization.CcpaConsentKey, ResultSceneController.OldScoreKey,
+        .Int(SharedSettings.WelcomePanelKey, Monitization.UserConsentKey, Monitization.CcpaConsentKey, ResultSceneController.OldScoreKey,
             WheelManager.FirstTimeKey, WheelManager.EarnedSpinKey, SceneManager.ShowRatingKey, GameManager.SelectedThemeKey,
             GameManager.AchievementCacheVersionKey)
-        .Text(GameConstants.DailyReward, text => DailyRewardCheck.TryParse(text, out _, out _))
+        .Text(SharedSettings.DailyRewardKey, text => DailyRewardCheck.TryParse(text, out _, out _))
         .Text(DailyQuestDay.StoredKey, text => DailyQuestDay.TryReadDay(text, out _))
-        .Text(GameConstants.CacheLanguage, SongListView.LastPlaySongKey, SystemInfo.DeviceIdKey)
+        .Text(SharedSettings.LanguageKey, SongListView.LastPlaySongKey, SystemInfo.DeviceIdKey)
         .Numbered(ThemeItemView.StoredKeyPrefix, SettingKind.Int)
         // The sound.
         .Int(AudioOutputSettings.SampleRateKey)

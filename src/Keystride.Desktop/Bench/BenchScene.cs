@@ -53,9 +53,9 @@ public sealed class BenchScene
     /// </summary>
     public static void PrepareProfile()
     {
-        PlayerPrefs.SetInt("WelcomePanel", 1);
-        PlayerPrefs.SetInt("UserConsent", 1);
-        PlayerPrefs.SetString(GameConstants.DailyReward, DailyRewardCheck.OfferText(DateTime.Now, 0));
+        SharedSettings.MarkFirstPlayEnded();
+        PlayerPrefs.SetInt(Monitization.UserConsentKey, (int)UserConsent.Accept);
+        SharedSettings.DailyReward = DailyRewardCheck.OfferText(DateTime.Now, 0);
     }
 
     /// <summary>Feeds this frame's input (a drag on the song list, else nothing); the host's own input is not read.</summary>

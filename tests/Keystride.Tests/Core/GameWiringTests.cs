@@ -21,7 +21,7 @@ public class GameWiringTests : IDisposable
         AdMediation.Sdk = sdk;
         // Consent given before: advertising starts with the game.
         PlayerPrefs.SetInt(Monitization.UserConsentKey, 1);
-        PlayerPrefs.SetInt(MainGameSceneController.WelcomePanelKey, 1);
+        PlayerPrefs.SetInt(SharedSettings.WelcomePanelKey, 1);
     }
 
     public void Dispose()

@@ -31,7 +31,7 @@ public sealed class ProgressFolder : IDisposable
         var initializer = world.EnterGame();
         Assert.Equal(Scenes.WelcomPanel, SceneManager.Instance.CurrentScene);
 
-        PlayerPrefs.SetInt(MainGameSceneController.WelcomePanelKey, 1);
+        PlayerPrefs.SetInt(SharedSettings.WelcomePanelKey, 1);
         var scores = HighScoreManager.Instance;
         scores.UpdateHighScore(BestSong, BestScore, ScoreType.Score);
         scores.UpdateHighScore(BestSong, BestStars, ScoreType.Star);

@@ -26,7 +26,7 @@ public sealed class RestartWorld : IDisposable
     /// </summary>
     public static void AsReturningPlayer()
     {
-        PlayerPrefs.SetInt(MainGameSceneController.WelcomePanelKey, 1);
+        PlayerPrefs.SetInt(SharedSettings.WelcomePanelKey, 1);
         PlayerPrefs.SetInt(Monitization.UserConsentKey, (int)UserConsent.Accept);
     }
 

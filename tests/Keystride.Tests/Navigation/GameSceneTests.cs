@@ -55,7 +55,7 @@ public class GameSceneTests : IDisposable
         EndPlay(score, stars);
 
         Assert.Equal(Scenes.HomeUI, nav.Manager.CurrentScene);
-        Assert.Equal(1, PlayerPrefs.GetInt(MainGameSceneController.WelcomePanelKey, -1));
+        Assert.Equal(1, PlayerPrefs.GetInt(SharedSettings.WelcomePanelKey, -1));
         Assert.Equal(livesAfter, LivesManager.Instance.CurrentLife);
         var scores = HighScoreManager.Instance;
         Assert.Equal(score, scores.GetHighScore("ode_to_joy", ScoreType.Score));
@@ -67,7 +67,7 @@ public class GameSceneTests : IDisposable
     [Fact]
     public void LaterPlaysEndOnTheResultScreenAndAReplayOfTheSameSongStartsAtOnce()
     {
-        PlayerPrefs.SetInt(MainGameSceneController.WelcomePanelKey, 1);
+        PlayerPrefs.SetInt(SharedSettings.WelcomePanelKey, 1);
         Choose(Song("ode_to_joy"));
         EndPlay(12, 1);
         Assert.Equal(Scenes.ResultUI, nav.Manager.CurrentScene);
@@ -185,7 +185,7 @@ public class GameSceneTests : IDisposable
     [InlineData(19, 99, true, true, false)]   // a listen run is never continued
     public void TheContinueOfferOpensOnlyWhenThePlayMayGoOn(int lives, int diamonds, bool online, bool listening, bool offered)
     {
-        PlayerPrefs.SetInt(MainGameSceneController.WelcomePanelKey, 1);
+        PlayerPrefs.SetInt(SharedSettings.WelcomePanelKey, 1);
         var offers = new List<IContinuablePlay>();
         ScreenServices.OpenContinueOffer = offers.Add;
         ScreenServices.IsOnline = () => online;

@@ -19,7 +19,7 @@ public class ResultScreenTests : IDisposable
     public ResultScreenTests()
     {
         SceneRegistry.Register<UnlockedProbe>(Scenes.SongUnlockedPopup.GetName(), p => p.seen = unlockedPopups);
-        PlayerPrefs.SetInt(MainGameSceneController.WelcomePanelKey, 1);
+        PlayerPrefs.SetInt(SharedSettings.WelcomePanelKey, 1);
         LivesManager.Instance.Initialize();
         nav.Manager.OpenScene(Scenes.SongList);
         nav.Run(0.2f);

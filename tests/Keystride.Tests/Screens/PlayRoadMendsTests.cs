@@ -25,7 +25,7 @@ public class PlayRoadMendsTests : IDisposable
     [Fact]
     public void HeldTilesAreReusedOnlyForTheSameSongIdNotTheSameName()
     {
-        PlayerPrefs.SetInt(MainGameSceneController.WelcomePanelKey, 1);
+        PlayerPrefs.SetInt(SharedSettings.WelcomePanelKey, 1);
         var ode = ScreenRig.Song("ode_to_joy");
         Play(ode);
         rig.Run(1f);

@@ -108,7 +108,7 @@ public class ScreenLanguageWalkTests
             Localization.Install();
             Localization.SetLanguage(language);
             GameManager.Instance.SetupGameFont(language);
-            PlayerPrefs.SetInt(MainGameSceneController.WelcomePanelKey, 1);
+            PlayerPrefs.SetInt(SharedSettings.WelcomePanelKey, 1);
             LivesManager.Instance.Initialize();
             // Each language's own name, in its own letters, stands in the language popup whatever the language.
             knownTexts = Localization.Keys.Select(k => Localization.Get(k) ?? "")

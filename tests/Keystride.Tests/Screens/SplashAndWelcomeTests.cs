@@ -19,7 +19,7 @@ public class SplashAndWelcomeTests
     public void TheSplashScreenOpensTheWelcomePanelOnlyUntilTheFirstPlayEnded(int? stored, Scenes first)
     {
         using var world = new TestWorld();
-        if (stored is { } value) PlayerPrefs.SetInt(SplashScreenController.WelcomePanelKey, value);
+        if (stored is { } value) PlayerPrefs.SetInt(SharedSettings.WelcomePanelKey, value);
         var initializer = world.StartGame();
         var splash = (SplashScreenController)SceneNavigator.Instance!.Loaded(Scenes.SplashScreen.GetName())!;
         world.Frames(20);

@@ -15,7 +15,7 @@ public class VideoNoticeTests : IDisposable
 
     public VideoNoticeTests()
     {
-        PlayerPrefs.SetInt(MainGameSceneController.WelcomePanelKey, 1);
+        PlayerPrefs.SetInt(SharedSettings.WelcomePanelKey, 1);
         rig.Nav.Manager.LoadMenu();
     }
 

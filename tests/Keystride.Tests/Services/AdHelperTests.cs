@@ -40,7 +40,7 @@ public class AdHelperTests : IDisposable
     public void AnInterstitialWaitsForTheFirstPlayAndTheIntervalSinceStartUp(int? welcomePanel, float interval, float at, bool shown)
     {
         rig.Start();
-        if (welcomePanel is { } value) PlayerPrefs.SetInt(AdHelper.WelcomePanelKey, value);
+        if (welcomePanel is { } value) PlayerPrefs.SetInt(SharedSettings.WelcomePanelKey, value);
         GameManager.Instance.GameConfigs.adsInterval = interval;
         AdvanceTo(at);
 
@@ -54,7 +54,7 @@ public class AdHelperTests : IDisposable
     public void TheNextInterstitialComesAnIntervalAfterTheLastOneClosed()
     {
         rig.Start();
-        PlayerPrefs.SetInt(AdHelper.WelcomePanelKey, 1);
+        PlayerPrefs.SetInt(SharedSettings.WelcomePanelKey, 1);
         GameManager.Instance.GameConfigs.adsInterval = 30f;
         AdvanceTo(31f);
         AdHelper.Instance.ShowFullScreenAd();
@@ -74,7 +74,7 @@ public class AdHelperTests : IDisposable
     [Fact]
     public void WithNoInterstitialReadyNothingIsRememberedAndTheNextCallTriesAgain()
     {
-        PlayerPrefs.SetInt(AdHelper.WelcomePanelKey, 1);
+        PlayerPrefs.SetInt(SharedSettings.WelcomePanelKey, 1);
         LocalAdSettings.InterstitialFill = false;
         rig.Start();
         AdvanceTo(31f);

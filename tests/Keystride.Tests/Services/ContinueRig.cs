@@ -27,7 +27,7 @@ public sealed class ContinueRig : IDisposable
     {
         Online = online;
         Network.Reachable = () => Online;
-        if (!firstGame) PlayerPrefs.SetInt(MainGameSceneController.WelcomePanelKey, 1);
+        if (!firstGame) PlayerPrefs.SetInt(SharedSettings.WelcomePanelKey, 1);
         Analytics.Service = clicks;
         AnalyticsHelper.Ensure();
         MessageBus.Instance.Initialize();

@@ -155,7 +155,7 @@ public class StorePopupTests : IDisposable
     {
         var noonLocal = new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Local);
         rig.Nav.World.Clock.UtcNow = noonLocal.ToUniversalTime();
-        PlayerPrefs.SetInt(AdHelper.WelcomePanelKey, 1);
+        PlayerPrefs.SetInt(SharedSettings.WelcomePanelKey, 1);
         GameManager.Instance.GameConfigs.adsInterval = 0f;
         var popup = rig.Open<RemoveAdsPopUp>(Scenes.RemoveAdsPopUp);
         AdHelper.Instance.ShowBanner();

@@ -3,12 +3,10 @@ namespace Qelt.Keystride;
 /// <summary>Key texts shared across the game, and the one global play flag.</summary>
 public static class GameConstants
 {
-    /// <summary>Stored-settings key of the chosen language.</summary>
-    public const string CacheLanguage = "cache_language";
-    /// <summary>Stored-settings key of the daily reward state.</summary>
-    public const string DailyReward = "DailyReward";
-    /// <summary>Stored-settings key that is below 0 (or missing) until the player's first play has ended.</summary>
-    public const string WelcomePanel = "WelcomePanel";
+    /// <summary>Stored-settings key of the chosen language (read and written through <see cref="SharedSettings.Language"/>).</summary>
+    public const string CacheLanguage = SharedSettings.LanguageKey;
+    /// <summary>Stored-settings key of the daily reward state (read and written through <see cref="SharedSettings.DailyReward"/>).</summary>
+    public const string DailyReward = SharedSettings.DailyRewardKey;
     /// <summary>Tag of the daily quests among the achievements.</summary>
     public const string Daily = "daily";
 

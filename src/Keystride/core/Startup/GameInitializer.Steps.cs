@@ -90,9 +90,9 @@ public sealed partial class GameInitializer
     // profile holds results, the player is no new player and is not sent through the welcome again.
     private static void KeepFirstPlayMark()
     {
-        if (PlayerPrefs.GetInt(GameConstants.WelcomePanel, -1) >= 0 || ProfileHelper.Instance.ListHighScore is not { Count: > 0 }) return;
+        if (SharedSettings.FirstPlayEnded || ProfileHelper.Instance.ListHighScore is not { Count: > 0 }) return;
         Log.Info("The settings do not say that the first play has ended, but the profile holds results: it is marked as ended");
-        PlayerPrefs.SetInt(GameConstants.WelcomePanel, 1);
+        SharedSettings.MarkFirstPlayEnded();
     }
 
     private IEnumerator LocalizationStepRoutine()
@@ -123,7 +123,7 @@ public sealed partial class GameInitializer
     public void ChooseLanguage()
     {
         string language = SystemInfo.systemLanguage ?? "";
-        string cached = PlayerPrefs.GetString(GameConstants.CacheLanguage, "");
+        string cached = SharedSettings.Language;
         if (cached.Length > 0) language = cached;
         var manager = GameManager.Instance;
         foreach (string entry in manager.GameConfigs.localizeConfig)
@@ -131,7 +131,7 @@ public sealed partial class GameInitializer
             if (language.Length == 0 || !entry.Contains(language, StringComparison.Ordinal)) continue;
             manager.SetupGameFont(language);
             Localization.SetLanguage(language);
-            PlayerPrefs.SetString(GameConstants.CacheLanguage, language);
+            SharedSettings.Language = language;
             PlayerPrefs.Save();
             return;
         }

@@ -86,8 +86,8 @@ public sealed class DailyRewardItemView : Component
         if (State != DailyRewardType.Claimable) return;
         State = DailyRewardType.Claimed;
         ProfileRewards.Add(diamondReward, liveReward);
-        string claimed = DailyRewardCheck.ClaimText(Time.UtcNow.ToLocalTime(), Day, offerText, PlayerPrefs.GetString(GameConstants.DailyReward, ""));
-        PlayerPrefs.SetString(GameConstants.DailyReward, claimed);
+        string claimed = DailyRewardCheck.ClaimText(Time.UtcNow.ToLocalTime(), Day, offerText, SharedSettings.DailyReward);
+        SharedSettings.DailyReward = claimed;
         PlayerPrefs.Save();
         AnalyticsHelper.Instance?.LogClaimDailyReward(claimed);
         SceneManager.Instance.CloseScene();

@@ -48,7 +48,7 @@ public sealed class ChooseLanguagePopUp : ScreenController
         string language = message.data as string ?? "";
         GameManager.Instance.SetupGameFont(language);
         SelectLanguageController(language);
-        PlayerPrefs.SetString(GameConstants.CacheLanguage, language);
+        SharedSettings.Language = language;
         PlayerPrefs.Save();
         AnalyticsHelper.Instance?.LogClickItem("Change language " + language);
     }

@@ -169,12 +169,12 @@ public sealed partial class MainGameSceneController
             Log.Info("The play is left unfinished: the game is quitting");
             return;
         }
-        if (PlayerPrefs.GetInt(WelcomePanelKey, -1) >= 0)
+        if (SharedSettings.FirstPlayEnded)
         {
             SceneManager.Instance.OpenScene(Scenes.ResultUI, this);
             return;
         }
-        PlayerPrefs.SetInt(WelcomePanelKey, 1);
+        SharedSettings.MarkFirstPlayEnded();
         RecordResultAndGoHome();
     }
 

@@ -24,7 +24,6 @@ public sealed partial class MainGameSceneController : ScreenController, IContinu
         TransitioningToGamePlay = 5,
     }
 
-    public const string WelcomePanelKey = GameConstants.WelcomePanel;
     public const float DisableObjectsDelay = 0.1f;
     public const float ReturnToSongListDelay = 2f;
     /// <summary>Seconds a loading failure's message stays on show before the screen goes back to the song list.</summary>

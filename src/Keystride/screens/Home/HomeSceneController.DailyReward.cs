@@ -117,7 +117,7 @@ public sealed partial class HomeSceneController
         var now = Time.UtcNow.ToLocalTime();
         checkedDay = now.Date;
         DailyQuestDay.StartIfNewDay(now);
-        string stored = PlayerPrefs.GetString(GameConstants.DailyReward, "");
+        string stored = SharedSettings.DailyReward;
         var decision = DailyRewardCheck.Decide(stored, now);
         LastDailyDecision = decision;
         switch (decision.Outcome)

@@ -76,10 +76,10 @@ public sealed partial class ResultSceneController : ScreenController
 
     private void ShowBannerOrMarkFirstRun()
     {
-        if (PlayerPrefs.GetInt(MainGameSceneController.WelcomePanelKey, -1) >= 0) ScreenServices.ShowBanner();
+        if (SharedSettings.FirstPlayEnded) ScreenServices.ShowBanner();
         else
         {
-            PlayerPrefs.SetInt(MainGameSceneController.WelcomePanelKey, 1);
+            SharedSettings.MarkFirstPlayEnded();
             PlayerPrefs.Save();
         }
     }

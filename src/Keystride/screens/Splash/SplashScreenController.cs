@@ -10,17 +10,12 @@ namespace Qelt.Keystride;
 /// </summary>
 public sealed class SplashScreenController : ScreenController, ISplashScreen
 {
-    public const string WelcomePanelKey = GameConstants.WelcomePanel;
-
     public GameObject? loadingContainer;
     /// <summary>Lights one segment for each loading step done.</summary>
     public LoadingImagesBar? loadingBar;
 
     /// <summary>The screen opened by <see cref="EnterGame"/> (for tests and the log).</summary>
     public Scenes EnteredScene { get; private set; } = Scenes.ScenesManager;
-
-    /// <summary>Whether the stored first-run mark says the first play has not been finished yet.</summary>
-    public static bool IsFirstRun => PlayerPrefs.GetInt(WelcomePanelKey, -1) < 0;
 
     public void Initialize() => loadingContainer?.SetActive(false);
 
@@ -37,7 +32,7 @@ public sealed class SplashScreenController : ScreenController, ISplashScreen
     {
         var scenes = SceneManager.Instance;
         scenes.LoadMenu();
-        EnteredScene = IsFirstRun ? Scenes.WelcomPanel : Scenes.HomeUI;
+        EnteredScene = SharedSettings.FirstPlayEnded ? Scenes.HomeUI : Scenes.WelcomPanel;
         scenes.OpenScene(EnteredScene);
     }
 }

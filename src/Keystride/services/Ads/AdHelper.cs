@@ -10,8 +10,6 @@ namespace Qelt.Utils;
 /// </summary>
 public sealed partial class AdHelper : MonoSingleton<AdHelper>
 {
-    /// <summary>Stored-settings key that is below 0 until the player's first play has ended.</summary>
-    public const string WelcomePanelKey = GameConstants.WelcomePanel;
     /// <summary>Diamonds a watched video pays while the configuration names no amount.</summary>
     public const int DefaultVideoRewardDiamonds = 10;
     /// <summary>Achievement counter raised by every video watched for diamonds.</summary>
@@ -59,7 +57,7 @@ public sealed partial class AdHelper : MonoSingleton<AdHelper>
     /// </summary>
     public void ShowFullScreenAd()
     {
-        if (PlayerPrefs.GetInt(WelcomePanelKey, -1) < 0 || AdsPause.IsPostponed) return;
+        if (!SharedSettings.FirstPlayEnded || AdsPause.IsPostponed) return;
         float elapsed = Time.realtimeSinceStartup - lastInterstitialCloseTime;
         if (GameManager.Instance.GameConfigs.adsInterval - elapsed <= 0f)
             Monitization.Instance.ShowInterstitial(OnInterstitialClosed);

@@ -34,9 +34,6 @@ public sealed class ContinuePopUpController : ScreenController
     /// <summary>Whether a video for this offer is on screen; the count-down waits meanwhile.</summary>
     public bool IsVideoPlaying => videoPlaying;
 
-    /// <summary>True until the player's first game has ended.</summary>
-    public static bool IsFirstGame => PlayerPrefs.GetInt(GameConstants.WelcomePanel, -1) < 0;
-
     public override void OnEnabled()
     {
         RefreshButtons();
@@ -124,7 +121,7 @@ public sealed class ContinuePopUpController : ScreenController
     /// <summary>Shows the buttons this offer allows and places them.</summary>
     public void RefreshButtons()
     {
-        bool first = IsFirstGame;
+        bool first = !SharedSettings.FirstPlayEnded;
         continueByDiamond.gameObject.SetActive(!first && ProfileHelper.Instance.CurrentDiamond >= priceToContinue);
         continueByVideo.gameObject.SetActive(!first && GameManager.Instance.isOnline);
         continueFree.gameObject.SetActive(first);
