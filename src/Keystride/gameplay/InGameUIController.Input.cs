@@ -3,13 +3,9 @@ using Keystride.Platform;
 
 namespace Qelt.Keystride;
 
-// The touches of a play: each finger's record, what a tap presses, holds of long tiles and where a column key presses.
+// The touches of a play: each finger's record, what a tap does on the field, and the holds of long tiles.
 public sealed partial class InGameUIController
 {
-    private readonly List<PressRule.Tile> ruleTiles = new(200);
-    private readonly List<PressRule.Box> ruleBoxes = new(64);
-    private Func<TouchBox, bool>? preferPressable;
-    private Func<int, Vector2?>? columnKeyHook;
 
     /// <summary>
     /// The input step of a frame: every touch the engine reports, in its order, but those already handled between
@@ -118,35 +114,6 @@ public sealed partial class InGameUIController
         else if (n.Contains("bonus", StringComparison.OrdinalIgnoreCase)) note?.Press(null);
     }
 
-    /// <summary>
-    /// Presses go strictly upward: only the lowest tile still pressable may be pressed, or, when that tile is one
-    /// of a dual pair, its partner just before or after it.
-    /// </summary>
-    public bool CanPressNote(NoteSimple note) => PressRule.CanPress(RuleTiles(), activeNotes.IndexOf(note));
-
-    /// <summary>
-    /// Which overlapping box a touch takes first: one whose press would be accepted. The start tile and a bonus tile
-    /// take a tap while they can be pressed; a tile of the song only when the upward rule allows it too.
-    /// </summary>
-    private bool WouldTake(TouchBox box) => box.tag switch
-    {
-        NoteStart start => start.IsClickable(),
-        NoteBonus bonus => bonus.IsClickable(),
-        NoteSimple note => note.IsClickable() && CanPressNote(note),
-        _ => false,
-    };
-
-    /// <summary>
-    /// Whether a tap on the field (on no tile) is a wrong press: a tap beside one of the six lowest tiles, in its
-    /// row but not in its column. A tap on or below the start tile, between rows or above them is not.
-    /// </summary>
-    public bool CheckGameOver(TouchInfo touch)
-    {
-        Vector3 h = GetRootPositionHit(touch);
-        float startTop = (startObj?.FieldPosition.Y ?? 0f) + NoteSimple.PlainHeight;
-        return PressRule.IsWrongTap(new Vector2(h.X, h.Y), startTop, RuleTiles());
-    }
-
     public void OnHoldTouch(TouchInfo touch)
     {
         if (!heldLongNotes.TryGetValue(touch.fingerId, out var note)) return;
@@ -178,58 +145,5 @@ public sealed partial class InGameUIController
             if (heldLongNotes.Remove(finger, out var note)) note.OnKeepTouchEnd();
             fingers.Remove(finger);
         }
-    }
-
-    /// <summary>
-    /// Where a column key presses (screen pixels): like a finger, in its column at the height of the next tile to be
-    /// played (the start tile while it waits, else the lowest tile still pressable), as <see cref="PressRule"/> says.
-    /// </summary>
-    public Vector2? ColumnKeyPosition(int column)
-    {
-        if (noteCamera == null || column < 0 || column >= KeystrideGamePlay.TILE_COLUMN) return null;
-        float bottom = GetBottomPosition().Y;
-        var next = NextNoteToPlay();
-        float y = next == null
-            ? pressRule.ColumnKeyHeight(column, bottom, null, null, Array.Empty<PressRule.Box>(), 0f)
-            : pressRule.ColumnKeyHeight(column, bottom, RuleTile(next), next.box?.FieldRect, RuleBoxes(), TouchReachNow());
-        return noteCamera.WorldToScreen(new Vector2(PressRule.ColumnKeyX(column), y) + FieldOrigin);
-    }
-
-    /// <summary>The tile the next press is for: the start tile while it waits, else the lowest tile still pressable.</summary>
-    public NoteSimple? NextNoteToPlay()
-    {
-        if (startObj != null && startObj.gameObject.activeInHierarchy && startObj.IsClickable()) return startObj;
-        int k = LowestPressableIndex();
-        return k < 0 ? null : activeNotes[k];
-    }
-
-    /// <summary>Where the lowest tile still pressable stands in <see cref="activeNotes"/>; -1 when none is.</summary>
-    internal int LowestPressableIndex() => PressRule.LowestPressable(RuleTiles());
-
-    /// <summary>How far below the finger a touch reaches now, in field units.</summary>
-    private float TouchReachNow() => gameplay == null ? 0f : pressRule.Reach(gameplay.currentSpeed);
-
-    private static PressRule.Tile RuleTile(NoteSimple note) =>
-        new(note.FieldPosition, note.height, note.IsClickable(), note.data is { subType: TileType.Dual });
-
-    // The live tiles as the press rule sees them, bottom to top.
-    private List<PressRule.Tile> RuleTiles()
-    {
-        ruleTiles.Clear();
-        foreach (var note in activeNotes) ruleTiles.Add(RuleTile(note));
-        return ruleTiles;
-    }
-
-    // The live boxes of the field's tiles in the order they were registered, each with whether a tap would take it.
-    private List<PressRule.Box> RuleBoxes()
-    {
-        ruleBoxes.Clear();
-        for (int i = 0; i < Registry.Count; i++)
-        {
-            var box = Registry[i];
-            if (box.layer != TouchTargetRegistry.NoteLayer || !box.IsLive) continue;
-            ruleBoxes.Add(new PressRule.Box(box.FieldRect, preferPressable != null && preferPressable(box)));
-        }
-        return ruleBoxes;
     }
 }

@@ -67,7 +67,6 @@ public sealed partial class InGameUIController : MonoSingleton<InGameUIControlle
     public Func<Vector2, bool>? IsTouchTakenByUi { get; set; }
 
     public TouchEffectPool? TouchEffects => touchEffectPool;
-    public NotePool Pool => pool;
     public int HeldLongNoteCount => heldLongNotes.Count;
     public int FingerCount => fingers.Count;
 
@@ -201,21 +200,6 @@ public sealed partial class InGameUIController : MonoSingleton<InGameUIControlle
         cacheDeltaMove = Vector3.Zero;
         if (touchEffectPool == null && noteCamera != null && touchEffect != null) touchEffectPool = new TouchEffectPool(noteCamera, touchEffect);
         touchEffectPool?.HideAll();
-    }
-
-    /// <summary>The touch in field coordinates.</summary>
-    public Vector3 GetRootPositionHit(TouchInfo touch)
-    {
-        if (noteCamera == null) return Vector3.Zero;
-        Vector2 w = noteCamera.ScreenToWorld(new Vector2(touch.position.X, touch.position.Y)) - FieldOrigin;
-        return new Vector3(w.X, w.Y, 0f);
-    }
-
-    /// <summary>The screen's bottom-right corner in field coordinates; its y is the bottom edge.</summary>
-    public Vector3 GetBottomPosition()
-    {
-        if (noteCamera == null) return Vector3.Zero;
-        return new Vector3(noteCamera.RightX - FieldOrigin.X, noteCamera.BottomY - FieldOrigin.Y, 0f);
     }
 
     internal INoteFactory Factory => factory ?? throw new InvalidOperationException("The note field has no note factory");

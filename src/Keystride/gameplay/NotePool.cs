@@ -13,9 +13,6 @@ public sealed class NotePool
 
     public NotePool(InGameUIController field) => this.field = field;
 
-    public int IdleSimpleCount => simplePool.Count;
-    public int IdleMultiCount => multiPool.Count;
-
     /// <summary>Makes <paramref name="count"/> plain tiles ("simple_0" ...) and as many long ones ("multi_0" ...), idle.</summary>
     public void Fill(int count)
     {
