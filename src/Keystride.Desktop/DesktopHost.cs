@@ -91,7 +91,7 @@ public sealed class DesktopHost
         try
         {
             var renderer = new RaylibRenderer();
-            Graphics.Renderer = renderer;
+            HostServices.Current.Renderer = renderer;
             DesktopAudio.Open(options);
             watch?.Begin();
             using var stopSignals = StopSignals.Listen();

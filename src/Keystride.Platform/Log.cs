@@ -24,9 +24,11 @@ public static class Log
     private static readonly List<Action<LogLevel, string>> Sinks = new();
 
     /// <summary>Lowest level written to stderr (debug lines are kept out of a normal run).</summary>
+    [SetOnce("how much of the log goes to stderr, chosen once by the program that starts (a tool keeps to warnings); the game does the same either way")]
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
 
     /// <summary>Whether lines go to stderr at all (tests turn this off to keep their output short).</summary>
+    [SetOnce("whether the log goes to stderr at all, chosen once by the program that starts (a test run keeps it quiet); the game does the same either way")]
     public static bool ToConsole { get; set; } = true;
 
     /// <summary>Lines that could not be written to the log file since it last worked.</summary>
@@ -88,6 +90,13 @@ public static class Log
             CloseLocked();
             filePath = null;
         }
+    }
+
+    /// <summary>As a fresh process: no log file and nothing dropped; the sinks stay with whoever added them.</summary>
+    internal static void Reset()
+    {
+        CloseFile();
+        lock (Gate) dropped = retryAt = 0;
     }
 
     private static void Write(LogLevel level, string message)

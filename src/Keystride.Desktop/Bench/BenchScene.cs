@@ -131,7 +131,7 @@ public sealed class BenchScene
     /// <summary>The figures line: what the window bench reads.</summary>
     public string Report()
     {
-        string how = Graphics.Renderer is RaylibRenderer { Presenter: var p } r
+        string how = HostServices.Current.Renderer is RaylibRenderer { Presenter: var p } r
             ? $" frames_kept {p.Kept} drawn_in_part {p.Partial} over_background {p.OverBackground} drawn_whole {p.Whole}" +
               $" vertices {r.LastFrame.vertices} draw_runs {r.LastFrame.runs}" : "";
         return Line(name, stats, cpu.Cores()) + how;

@@ -24,11 +24,17 @@ public sealed class Engine
     /// <summary>The current engine, created on first use.</summary>
     public static Engine Current => current ??= new Engine();
 
-    /// <summary>Throws away every object and starts a fresh engine (tests, restarts).</summary>
+    /// <summary>
+    /// Throws away every object and starts a fresh engine (tests, restarts): the frame times start again, and the
+    /// physics world, the interface's press and the focused text field of the old objects are forgotten.
+    /// </summary>
     public static Engine Reset()
     {
         current?.DestroyAll();
         Time.Reset();
+        Physics2D.Forget();
+        UiEventSystem.Forget();
+        TextField.ForgetFocus();
         current = new Engine();
         return current;
     }

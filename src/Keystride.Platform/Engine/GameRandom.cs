@@ -7,6 +7,9 @@ public static class GameRandom
 
     public static void Seed(int seed) => random = new System.Random(seed);
 
+    /// <summary>An unseeded source again, as a fresh process has.</summary>
+    internal static void Reset() => random = new System.Random();
+
     /// <summary>Draws from another source from now on (a test's scripted numbers).</summary>
     public static void Use(System.Random source) => random = source;
 

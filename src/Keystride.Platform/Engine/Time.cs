@@ -23,11 +23,8 @@ public static class Time
     public static int frameCount { get; internal set; }
     /// <summary>Speed of game time; 1 is normal.</summary>
     public static float timeScale { get; set; } = 1f;
-    /// <summary>The wall clock (dates of lives, daily rewards and ads).</summary>
-    public static IClock Clock { get; set; } = new SystemClock();
-
-    /// <summary>Now, in UTC, from <see cref="Clock"/>.</summary>
-    public static DateTime UtcNow => Clock.UtcNow;
+    /// <summary>Now, in UTC, from the machine's wall clock (<see cref="HostServices.Clock"/>).</summary>
+    public static DateTime UtcNow => HostServices.Current.Clock.UtcNow;
 
     internal static void Reset()
     {

@@ -43,8 +43,11 @@ public sealed class HostOptions
 
     private HostOptions(Dictionary<string, string> values) { this.values = values; }
 
-    /// <summary>The options of this run; empty until the host has parsed its command line.</summary>
-    public static HostOptions Current { get; set; } = new(new Dictionary<string, string>());
+    /// <summary>No options given.</summary>
+    public static readonly HostOptions None = new(new Dictionary<string, string>());
+
+    /// <summary>The options of this run; none until the host has parsed its command line.</summary>
+    public static HostOptions Current { get; set; } = None;
 
     /// <summary>Whether the option was given.</summary>
     public bool Has(string name) => values.ContainsKey(name);

@@ -10,15 +10,22 @@ public static class Screen
 {
     public const float CanvasWidth = 1080f;
     public const float CanvasHeight = 1920f;
+    /// <summary>The window's size until the host says otherwise: half the canvas.</summary>
+    public const int DefaultWidth = 540, DefaultHeight = 960;
+
+    static Screen() => Reset();
 
     /// <summary>Window size in pixels.</summary>
-    public static int width { get; private set; } = 540;
-    public static int height { get; private set; } = 960;
+    public static int width { get; private set; }
+    public static int height { get; private set; }
 
     /// <summary>Pixels per canvas unit.</summary>
-    public static float Scale { get; private set; } = 0.5f;
+    public static float Scale { get; private set; }
     /// <summary>Window pixels of the canvas's left and bottom edges (the letter box).</summary>
     public static Vector2 Offset { get; private set; }
+
+    /// <summary>Back to the default window size.</summary>
+    internal static void Reset() => SetSize(DefaultWidth, DefaultHeight);
 
     public static void SetSize(int w, int h)
     {

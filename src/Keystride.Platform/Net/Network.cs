@@ -1,9 +1,7 @@
 namespace Keystride.Platform;
 
-/// <summary>Whether the internet can be reached. With the offline client (the default) it cannot; tests set <see cref="Reachable"/>.</summary>
+/// <summary>Whether the internet can be reached, as <see cref="PlatformHooks.Reachable"/> says (not with the offline client).</summary>
 public static class Network
 {
-    public static Func<bool> Reachable { get; set; } = () => Http.Client is not OfflineHttpClient;
-
-    public static bool internetReachable => Reachable();
+    public static bool internetReachable => PlatformHooks.Current.Reachable();
 }

@@ -86,9 +86,3 @@ public sealed class SystemHttpClient : IHttpClient
     public static bool IsWebAddress(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 }
-
-/// <summary>The client the game uses; offline until the host chooses otherwise.</summary>
-public static class Http
-{
-    public static IHttpClient Client { get; set; } = new OfflineHttpClient();
-}

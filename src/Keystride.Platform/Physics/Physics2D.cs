@@ -27,6 +27,13 @@ public static class Physics2D
         }
     }
 
+    /// <summary>Forgets the world of the engine that is being thrown away; the next engine makes its own.</summary>
+    internal static void Forget()
+    {
+        owner = null;
+        world = null;
+    }
+
     /// <summary>Checks the contacts now instead of at the end of the frame (tests, a teleported object).</summary>
     public static void Simulate() => World.Step();
 

@@ -31,6 +31,12 @@ public static class FontFileCheck
         return null;
     }
 
+    /// <summary>Forgets the fonts refused so far: a new run warns of each again.</summary>
+    internal static void ForgetRefused()
+    {
+        lock (Refused) Refused.Clear();
+    }
+
     /// <summary>What is wrong with the font, or null when it reads.</summary>
     public static string? Problem(byte[]? bytes)
     {

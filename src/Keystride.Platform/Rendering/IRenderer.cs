@@ -117,9 +117,3 @@ public sealed class NullRenderer : IRenderer
         return (w, h);
     }
 }
-
-/// <summary>The renderer the game draws through; the host sets the real one.</summary>
-public static class Graphics
-{
-    public static IRenderer Renderer { get; set; } = new NullRenderer();
-}

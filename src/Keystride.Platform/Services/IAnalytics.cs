@@ -5,9 +5,3 @@ public interface IAnalytics
 {
     void CustomEvent(string name, IReadOnlyDictionary<string, object>? parameters);
 }
-
-/// <summary>The service the game reports to; a local event log unless the host or a test sets another.</summary>
-public static class Analytics
-{
-    public static IAnalytics Service { get; set; } = new FileAnalytics();
-}

@@ -6,9 +6,3 @@ public interface ILocalNotificationService
     void CancelAll();
     void Schedule(LocalNotificationRequest request);
 }
-
-/// <summary>The service the game schedules with; a local log unless the host or a test sets another.</summary>
-public static class LocalNotifications
-{
-    public static ILocalNotificationService Service { get; set; } = new FileNotificationService();
-}

@@ -3,13 +3,10 @@ namespace Keystride.Platform;
 /// <summary>
 /// The platform's share sheet: a text and a link handed to an app the player picks. The desktop has none, so the
 /// stand-in writes what would be shared to the log and reports back at once that nothing was shared, with no app
-/// chosen. Tests and the host may set <see cref="Handler"/>.
+/// chosen. Tests and the host may set <see cref="HostServices.Share"/>.
 /// </summary>
 public static class ShareSheet
 {
-    /// <summary>Shows the sheet for a text and a link and calls back once with the result and the chosen app ("" for none).</summary>
-    public static Action<string, string, Action<ShareResult, string>> Handler { get; set; } = LogOnly;
-
     /// <summary>Everything asked to be shared in this run (text, link), in order.</summary>
     public static List<(string text, string link)> Requests { get; } = new();
 
@@ -25,7 +22,7 @@ public static class ShareSheet
             try { done?.Invoke(result, target ?? ""); }
             catch (Exception e) { Log.Exception("The share sheet's answer could not be handled", e); }
         }
-        try { Handler(text, link, Answer); }
+        try { HostServices.Current.Share(text, link, Answer); }
         catch (Exception e)
         {
             Log.Warning($"The share sheet failed: {e.Message}");
@@ -33,14 +30,8 @@ public static class ShareSheet
         }
     }
 
-    /// <summary>The stand-in handler back, the requests forgotten (tests).</summary>
-    public static void Reset()
-    {
-        Handler = LogOnly;
-        Requests.Clear();
-    }
-
-    private static void LogOnly(string text, string link, Action<ShareResult, string> answer)
+    /// <summary>The desktop's stand-in for the sheet: logs what would be shared and answers that nothing was.</summary>
+    internal static void LogOnly(string text, string link, Action<ShareResult, string> answer)
     {
         Log.Info($"Share sheet (not on this platform): \"{text}\" {link}");
         answer(ShareResult.NotShared, "");

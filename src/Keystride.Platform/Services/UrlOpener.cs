@@ -2,21 +2,18 @@ namespace Keystride.Platform;
 
 /// <summary>
 /// The platform's way to open an address outside the game (a store page, an advertiser's page). Without a host
-/// that opens a browser, the address is only written to the log. Every address asked for is kept in
+/// that opens a browser (<see cref="HostServices.OpenUrl"/>), the address is only written to the log. Every address asked for is kept in
 /// <see cref="Opened"/> for tests.
 /// </summary>
 public static class UrlOpener
 {
-    /// <summary>What opens an address; the host may set one that starts the browser.</summary>
-    public static Action<string> Handler { get; set; } = url => Log.Info("Open address: " + url);
-
     /// <summary>The addresses opened in this run, in order.</summary>
     public static List<string> Opened { get; } = new();
 
     public static void Open(string url)
     {
         Opened.Add(url);
-        try { Handler(url); }
+        try { HostServices.Current.OpenUrl(url); }
         catch (Exception e) { Log.Warning($"Could not open {url}: {e.Message}"); }
     }
 

@@ -6,6 +6,7 @@ namespace Keystride.Platform;
 /// </summary>
 public static class DataFolder
 {
+    [SetOnce("the player's data folder, chosen once when the host starts (--data-dir); a test points it at a folder of its own")]
     private static string? path;
 
     /// <summary>The folder, created on first use. Defaults to ~/.local/share/Keystride (or the OS's equivalent).</summary>

@@ -3,32 +3,21 @@ namespace Keystride.Platform;
 /// <summary>
 /// Disk failures put on chosen files on purpose, so tests can show what the game does on a read-only folder, a
 /// full disk or a file it may not read. Tests may run as root, whom file permissions do not stop; through these the
-/// same errors reach the game as the system would raise. Nothing is set outside tests.
+/// same errors reach the game as the system would raise. The faults are set through
+/// <see cref="PlatformHooks.DiskReadFault"/> and <see cref="PlatformHooks.DiskWriteFault"/>; nothing is set outside tests.
 /// </summary>
 public static class DiskFaults
 {
-    /// <summary>Given a full path about to be read, the error to raise instead, or null to read it.</summary>
-    public static Func<string, Exception?>? OnRead { get; set; }
-
-    /// <summary>Given a full path about to be written (created, replaced or appended to), the error to raise instead, or null.</summary>
-    public static Func<string, Exception?>? OnWrite { get; set; }
-
-    public static void Reset()
-    {
-        OnRead = null;
-        OnWrite = null;
-    }
-
     /// <summary>Throws the fault set for reading <paramref name="path"/>, if any.</summary>
     public static void BeforeRead(string path)
     {
-        if (OnRead?.Invoke(path) is { } e) throw e;
+        if (PlatformHooks.Current.DiskReadFault?.Invoke(path) is { } e) throw e;
     }
 
     /// <summary>Throws the fault set for writing <paramref name="path"/>, if any.</summary>
     public static void BeforeWrite(string path)
     {
-        if (OnWrite?.Invoke(path) is { } e) throw e;
+        if (PlatformHooks.Current.DiskWriteFault?.Invoke(path) is { } e) throw e;
     }
 
     /// <summary>The error a folder without write permission gives.</summary>

@@ -3,15 +3,13 @@ namespace Keystride.Platform;
 /// <summary>
 /// One warning per file whose writes fail: a full disk or a read-only folder would otherwise fill the log with the
 /// same line at every save. The first failure is warned; later ones are quiet until a write of that file works
-/// again, which is told too, and the next failure is warned anew.
+/// again, which is told too, and the next failure is warned anew. The game hears of the first failure through
+/// <see cref="PlatformHooks.FileStartedFailing"/>.
 /// </summary>
 public static class FileWriteWarnings
 {
     private static readonly object Gate = new();
     private static readonly HashSet<string> Failing = new(StringComparer.Ordinal);
-
-    /// <summary>Told the full path of a file each time its writes start failing (when it is warned), on the writing thread.</summary>
-    public static Action<string>? StartedFailing { get; set; }
 
     /// <summary>Notes a failed write of <paramref name="path"/>; warns when it is the first since the file was last written.</summary>
     public static void Failed(string path, string what, Exception e)
@@ -20,7 +18,7 @@ public static class FileWriteWarnings
         lock (Gate) first = Failing.Add(path);
         if (!first) return;
         Log.Warning($"{char.ToUpperInvariant(what[0])}{what[1..]} {path} could not be saved ({e.Message}); the game goes on with what it has in memory and tries again at the next save");
-        StartedFailing?.Invoke(path);
+        PlatformHooks.Current.FileStartedFailing?.Invoke(path);
     }
 
     /// <summary>Notes a write of <paramref name="path"/> that worked.</summary>

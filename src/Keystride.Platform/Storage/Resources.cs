@@ -8,6 +8,7 @@ namespace Keystride.Platform;
 /// </summary>
 public static class Resources
 {
+    [SetOnce("the carried data, found once beside the program; a test points it at a folder of its own")]
     private static string? root;
     // Links out of the carried data already warned about in this run.
     private static readonly HashSet<string> Escaping = new(StringComparer.Ordinal);
@@ -44,6 +45,12 @@ public static class Resources
     }
 
     public static bool Exists(string path) => Locate(path) != null;
+
+    /// <summary>Forgets the links out of the carried data warned about so far: a new run warns of each again.</summary>
+    internal static void ForgetWarnings()
+    {
+        lock (Escaping) Escaping.Clear();
+    }
 
     public static byte[]? LoadBytes(string path)
     {

@@ -60,6 +60,23 @@ public static class PlayerPrefs
     /// <summary>Forgets what is in memory; the next access reads the file again.</summary>
     public static void Reload() { lock (Gate) values = null; }
 
+    /// <summary>
+    /// As a fresh process: nothing in memory, the file in the data folder, no known settings, writing at every
+    /// change, and nothing held back from earlier failures.
+    /// </summary>
+    internal static void Reset()
+    {
+        lock (Gate)
+        {
+            values = null;
+            filePath = null;
+            known = null;
+            autoSave = true;
+            keepUnwritten = false;
+            copyHeldBack = false;
+        }
+    }
+
     public static bool HasKey(string key) { lock (Gate) return Values.ContainsKey(key); }
 
     public static int GetInt(string key, int defaultValue = 0)

@@ -5,14 +5,11 @@ namespace Keystride.Platform;
 /// <summary>
 /// A tappable area: the rectangle of its own size, or, while that is zero, of the first other widget on its
 /// object. A tap (press and release on it without dragging) runs <see cref="onClick"/> and then the global
-/// <see cref="AfterAnyClick"/> hook. While held it shrinks a little and darkens the widgets on and under it;
+/// <see cref="PlatformHooks.AfterAnyClick"/> hook. While held it shrinks a little and darkens the widgets on and under it;
 /// while not interactable it is greyed and ignores touches.
 /// </summary>
 public class Button : Widget
 {
-    /// <summary>Runs after the handlers of every button's click (the menus sound a chord of the background song).</summary>
-    public static Action<Button>? AfterAnyClick { get; set; }
-
     private bool pressed;
     private Vector2 restScale;
     private UiEvent click = new();
@@ -69,9 +66,9 @@ public class Button : Widget
         if (!IsInteractable) return false;
         OnClicked();
         onClick.Invoke();
-        if (AfterAnyClick != null)
+        if (PlatformHooks.Current.AfterAnyClick is { } afterAnyClick)
         {
-            try { AfterAnyClick(this); }
+            try { afterAnyClick(this); }
             catch (Exception e) { Log.Exception("The after-click hook failed", e); }
         }
         return true;

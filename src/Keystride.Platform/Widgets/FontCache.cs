@@ -12,8 +12,11 @@ public static class FontCache
     private static IRenderer? loadedWith;
     private static string characters = DefaultCharacters();
 
+    /// <summary>The font labels use when the game has chosen none.</summary>
+    public const string StandardFontName = "Fonts/fontDefault";
+
     /// <summary>The font labels use when they name none; the game switches it with the language.</summary>
-    public static string DefaultFontName { get; set; } = "Fonts/fontDefault";
+    public static string DefaultFontName { get; set; } = StandardFontName;
 
     /// <summary>
     /// The letters the game's texts use, handed to the renderer when it loads a font. Fonts already loaded are
@@ -56,13 +59,13 @@ public static class FontCache
     public static IFont? Get(string? name)
     {
         name = Resolve(name);
-        if (!ReferenceEquals(loadedWith, Graphics.Renderer)) { cache.Clear(); loadedWith = Graphics.Renderer; }
+        if (!ReferenceEquals(loadedWith, HostServices.Current.Renderer)) { cache.Clear(); loadedWith = HostServices.Current.Renderer; }
         if (cache.TryGetValue(name, out var known)) return known;
         IFont? font = null;
         byte[]? bytes = FontFileCheck.LoadChecked(name);
         if (bytes != null)
         {
-            font = Graphics.Renderer.LoadFont(bytes, name, characters);
+            font = HostServices.Current.Renderer.LoadFont(bytes, name, characters);
             if (font == null) Log.Warning($"font \"{name}\" could not be loaded");
         }
         cache[name] = font;
@@ -70,6 +73,16 @@ public static class FontCache
     }
 
     public static void Clear() => cache.Clear();
+
+    /// <summary>As a fresh process: nothing loaded, no aliases, the standard font and letters.</summary>
+    internal static void Reset()
+    {
+        cache.Clear();
+        aliases.Clear();
+        loadedWith = null;
+        characters = DefaultCharacters();
+        DefaultFontName = StandardFontName;
+    }
 
     private static string DefaultCharacters()
     {

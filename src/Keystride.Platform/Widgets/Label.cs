@@ -4,7 +4,7 @@ namespace Keystride.Platform;
 
 /// <summary>
 /// A text in the widget's rectangle: font by resource name, size in canvas units, colour, horizontal alignment,
-/// vertically centred. With <see cref="key"/> set the text is looked up through <see cref="Localizer"/> each
+/// vertically centred. With <see cref="key"/> set the text is looked up through <see cref="Localize"/> each
 /// time it draws, so a language change shows at once. With a width, <see cref="wrap"/> breaks long lines at
 /// spaces and <see cref="autoShrink"/> makes a line that is too wide smaller until it fits, but never below
 /// <see cref="minShrink"/> of its size (at least <see cref="ReadableShrink"/>) nor below <see cref="SmallestSize"/>,
@@ -12,20 +12,16 @@ namespace Keystride.Platform;
 /// </summary>
 public sealed class Label : Widget
 {
-    /// <summary>The game's text lookup: key to text in the current language, or null when the key is unknown.</summary>
-    public static Func<string, string?>? Localizer { get; set; }
-
     /// <summary>
-    /// The English text built into the game for a key, or null: what a key shows when the text table has no text
-    /// for it (a damaged table), rather than the bare key.
+    /// The text of a key in the current language (<see cref="PlatformHooks.Localizer"/>); the built-in English text
+    /// when the table has none (<see cref="PlatformHooks.BuiltInText"/>), and the key itself only for a key the game
+    /// has no text for at all.
     /// </summary>
-    public static Func<string, string?>? BuiltInText { get; set; }
-
-    /// <summary>
-    /// The text of a key in the current language; the built-in English text when the table has none, and the key
-    /// itself only for a key the game has no text for at all.
-    /// </summary>
-    public static string Localize(string key) => Localizer?.Invoke(key) ?? BuiltInText?.Invoke(key) ?? key;
+    public static string Localize(string key)
+    {
+        var hooks = PlatformHooks.Current;
+        return hooks.Localizer?.Invoke(key) ?? hooks.BuiltInText?.Invoke(key) ?? key;
+    }
 
     private string plain = "";
     // What the last layout was made from, and what it gave.

@@ -57,6 +57,9 @@ public sealed class TextField : Button
         Focused = this;
     }
 
+    /// <summary>No field has the focus (the engine's objects are being thrown away).</summary>
+    internal static void ForgetFocus() => Focused = null;
+
     public void Unfocus()
     {
         if (ReferenceEquals(Focused, this)) Focused = null;

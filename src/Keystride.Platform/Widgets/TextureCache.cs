@@ -17,7 +17,7 @@ public static class TextureCache
         byte[]? bytes = Resources.LoadBytes(name);
         if (bytes != null)
         {
-            texture = Graphics.Renderer.LoadTexture(bytes, name);
+            texture = HostServices.Current.Renderer.LoadTexture(bytes, name);
             if (texture == null) Log.Warning($"picture \"{name}\" could not be decoded");
         }
         cache[name] = texture;
@@ -26,10 +26,17 @@ public static class TextureCache
 
     public static void Clear() => cache.Clear();
 
+    /// <summary>As a fresh process: nothing loaded.</summary>
+    internal static void Reset()
+    {
+        cache.Clear();
+        loadedWith = null;
+    }
+
     private static void DropIfRendererChanged()
     {
-        if (ReferenceEquals(loadedWith, Graphics.Renderer)) return;
+        if (ReferenceEquals(loadedWith, HostServices.Current.Renderer)) return;
         cache.Clear();
-        loadedWith = Graphics.Renderer;
+        loadedWith = HostServices.Current.Renderer;
     }
 }

@@ -23,7 +23,7 @@ public static class UiEventSystem
     private static Vector2 pressStart, lastPoint;
 
     /// <summary>Canvas units a press may move and still be a click.</summary>
-    public static float DragThreshold { get; set; } = 24f;
+    public static float DragThreshold { get; } = 24f;
 
     /// <summary>The button held down now, if any.</summary>
     public static Button? PressedButton => pressedButton;
@@ -39,6 +39,14 @@ public static class UiEventSystem
         installedOn = engine;
         ResetState();
         engine.AddInputTicker(Process);
+    }
+
+    /// <summary>Forgets the engine it was hooked into and the press under way (the engine is being thrown away).</summary>
+    internal static void Forget()
+    {
+        installedOn = null;
+        pressStart = lastPoint = default;
+        ResetState();
     }
 
     /// <summary>The topmost touch-taking widget at a canvas point, or null when the point is over no interface.</summary>

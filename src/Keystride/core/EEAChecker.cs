@@ -23,7 +23,7 @@ public static class EEAChecker
     public static void Check(Action<bool> answer)
     {
         if (m_isGDPRApplicable is bool known) { answer(known); return; }
-        var request = Http.Client.Get(EU_QUERY_URL, RequestTimeout);
+        var request = HostServices.Current.Http.Get(EU_QUERY_URL, RequestTimeout);
         if (request.isDone) { Finish(request, answer); return; }
         Timing.RunCoroutine(Await(request, answer));
     }

@@ -59,11 +59,9 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         set => DebugLog.printDebug = value;
     }
 
-    /// <summary>The advertising facade as the consent flow sees it.</summary>
-    public static IAdvertising Advertising { get; set; } = new NoAdvertising();
-
-    /// <summary>The achievements as the game manager, the profile and start-up see them.</summary>
-    public static IAchievements Achievements { get; set; } = new NoAchievements();
+    // The advertising facade as the consent flow sees it, and the achievements (both wired in CoreServices).
+    private static IAdvertising Advertising => CoreServices.Current.Advertising;
+    private static IAchievements Achievements => CoreServices.Current.Achievements;
 
     /// <summary>The consent flow ended (advertising started, or the question was put off); the home screen's deferred checks run.</summary>
     public event Action? ConsentFlowEnded;

@@ -14,9 +14,6 @@ public sealed class NoteView : Component, IDrawable
     private float age;
     private ITileTheme? themes;
 
-    /// <summary>The theme the tiles take their look from, or null while there is none (the composition root sets it).</summary>
-    public static Func<ITileTheme?> CurrentTheme { get; set; } = () => null;
-
     /// <summary>The tile colours this tile is drawn in.</summary>
     public TileLook look { get; private set; } = TileLook.Default;
 
@@ -28,7 +25,7 @@ public sealed class NoteView : Component, IDrawable
 
     public override void OnEnable()
     {
-        if (CurrentTheme() is not { } theme) return;
+        if (GameplayServices.Current.TileTheme() is not { } theme) return;
         themes = theme;
         themes.OnThemeChange -= TakeTheme;
         themes.OnThemeChange += TakeTheme;

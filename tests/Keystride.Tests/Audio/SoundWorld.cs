@@ -13,7 +13,7 @@ internal sealed class SoundWorld : IDisposable
 
     public SoundWorld()
     {
-        SoundFontSynth.Library = library;
+        GameplayServices.Current.AudioLibrary = library;
         AudioManager.ResetInstance();
         MidiPlayer.ResetInstance();
     }
@@ -25,7 +25,7 @@ internal sealed class SoundWorld : IDisposable
 
     public void Dispose()
     {
-        SoundFontSynth.Library = new PluginAudioLibrary();
+        GameplayServices.Current.AudioLibrary = new PluginAudioLibrary();
         SoundFontSynth.ReleaseSoundFontData();
         AudioManager.ResetInstance();
         MidiPlayer.ResetInstance();

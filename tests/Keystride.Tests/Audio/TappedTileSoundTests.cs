@@ -54,9 +54,9 @@ public class TappedTileSoundTests : IDisposable
     [Fact]
     public void ANoteDelayedAcrossAPauseStartsAfterItAndEndsItsFullLengthLater()
     {
+        var world = new Keystride.Tests.Core.TestWorld();
         var output = new NullAudioOutput(44100, 441);
         AudioPlugin.Reset(output);
-        var world = new Keystride.Tests.Core.TestWorld();
         try
         {
             var audio = AudioManager.Instance;

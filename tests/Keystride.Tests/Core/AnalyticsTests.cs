@@ -18,7 +18,7 @@ public class AnalyticsTests : IDisposable
 
     public AnalyticsTests()
     {
-        Analytics.Service = new Recorder(sent);
+        HostServices.Current.Analytics = new Recorder(sent);
         analytics = AnalyticsHelper.Ensure();
     }
 
@@ -51,7 +51,7 @@ public class AnalyticsTests : IDisposable
     [Fact]
     public void TheLocalServiceAppendsOneJsonLinePerEvent()
     {
-        Analytics.Service = new FileAnalytics();
+        HostServices.Current.Analytics = new FileAnalytics();
         analytics.LogOpenScene("HomeScene");
         analytics.LogLevelFinished("Ode", 10, 2, 0);
 

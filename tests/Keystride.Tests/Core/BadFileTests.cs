@@ -98,7 +98,7 @@ public sealed class BadFileTests : IClassFixture<ProgressFolder>, IDisposable
         var c = Cases[name];
         c.Damage(this);
         byte[]? damaged = File.Exists(world.PathOf(c.File)) ? File.ReadAllBytes(world.PathOf(c.File)) : null;
-        if (unreadable.Count > 0) DiskFaults.OnRead = path => unreadable.Contains(path) ? new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : null;
+        if (unreadable.Count > 0) PlatformHooks.Current.DiskReadFault = path => unreadable.Contains(path) ? new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : null;
 
         var initializer = world.EnterGame(replace: withPiano ? WirePiano : null);
 

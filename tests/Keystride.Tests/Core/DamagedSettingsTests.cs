@@ -58,7 +58,7 @@ public sealed class DamagedSettingsTests : IDisposable
         game.World.Lines.Clear();
         game.Restart(() =>
         {
-            if (unreadable) DiskFaults.OnRead = path => path == SettingsPath ? new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : null;
+            if (unreadable) PlatformHooks.Current.DiskReadFault = path => path == SettingsPath ? new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : null;
         });
         game.Run(3f);
 

@@ -18,7 +18,7 @@ public class GameManagerRefreshTests : IDisposable
         manager.LoadVersionsFromLocal();
         manager.LoadGameConfigDataFromLocal();
         manager.LoadStoreDataFromLocal();
-        Network.Reachable = () => true;
+        PlatformHooks.Current.Reachable = () => true;
     }
 
     public void Dispose() => world.Dispose();
@@ -39,7 +39,7 @@ public class GameManagerRefreshTests : IDisposable
         var manager = GameManager.Instance;
         manager.GameConfigs.configVersion = local;
         manager.VersionsData.config = record;
-        Network.Reachable = () => online;
+        PlatformHooks.Current.Reachable = () => online;
         manager.RefreshGameConfigData(Completed, Failed);
         Settle();
         Assert.Equal(new[] { expected }, outcome);
@@ -127,7 +127,7 @@ public class GameManagerRefreshTests : IDisposable
             if (missing) manager.StoreData = new StoreData();
             manager.VersionsData.store = manager.StoreData.version + newer;
         }
-        Network.Reachable = () => online;
+        PlatformHooks.Current.Reachable = () => online;
         if (config) manager.RefreshGameConfigData(Completed, Failed);
         else manager.RefreshStoreData(Completed, Failed);
         Settle();

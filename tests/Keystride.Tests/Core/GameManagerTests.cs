@@ -126,7 +126,7 @@ public class GameManagerTests : IDisposable
     public void AFailedRegionCheckCountsAsApplicableAndIsAskedOncePerRun()
     {
         var client = new FailingClient();
-        Http.Client = client;
+        HostServices.Current.Http = client;
         var answers = new List<bool>();
         EEAChecker.Check(answers.Add);
         EEAChecker.Check(answers.Add);

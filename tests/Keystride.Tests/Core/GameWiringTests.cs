@@ -14,11 +14,11 @@ public class GameWiringTests : IDisposable
 {
     private readonly TestWorld world = new();
     private readonly LocalAdSdk sdk = new();
-    private readonly IAdSdk previousSdk = AdMediation.Sdk;
+    private readonly IAdSdk previousSdk = HostServices.Current.AdSdk;
 
     public GameWiringTests()
     {
-        AdMediation.Sdk = sdk;
+        HostServices.Current.AdSdk = sdk;
         // Consent given before: advertising starts with the game.
         PlayerPrefs.SetInt(Monitization.UserConsentKey, 1);
         PlayerPrefs.SetInt(SharedSettings.WelcomePanelKey, 1);
@@ -26,7 +26,7 @@ public class GameWiringTests : IDisposable
 
     public void Dispose()
     {
-        AdMediation.Sdk = previousSdk;
+        HostServices.Current.AdSdk = previousSdk;
         world.Dispose();
     }
 
@@ -41,30 +41,30 @@ public class GameWiringTests : IDisposable
     /// <summary>Each hook of the wiring, and how a started game shows that it reaches the real service.</summary>
     public static readonly Dictionary<string, Action<GameWiringTests>> Checks = new()
     {
-        ["Label.Localizer"] = t =>
+        ["PlatformHooks.Localizer"] = t =>
         {
-            Assert.NotNull(Label.Localizer);
-            Assert.Equal(Localization.Get("lbYesBtn"), Label.Localizer!("lbYesBtn"));
+            Assert.NotNull(PlatformHooks.Current.Localizer);
+            Assert.Equal(Localization.Get("lbYesBtn"), PlatformHooks.Current.Localizer!("lbYesBtn"));
             Assert.NotEqual("lbYesBtn", Label.Localize("lbYesBtn"));
         },
-        ["Label.BuiltInText"] = t =>
+        ["PlatformHooks.BuiltInText"] = t =>
         {
-            Assert.Equal("Do you want to quit the game?", Label.BuiltInText!("exitTitle"));
-            Assert.Null(Label.BuiltInText("no_such_key"));
+            Assert.Equal("Do you want to quit the game?", PlatformHooks.Current.BuiltInText!("exitTitle"));
+            Assert.Null(PlatformHooks.Current.BuiltInText("no_such_key"));
         },
-        ["FileWriteWarnings.StartedFailing"] = t =>
+        ["PlatformHooks.FileStartedFailing"] = t =>
         {
             // A profile the disk will not take: the menu bar tells the player.
-            DiskFaults.OnWrite = path => path == GameManager.Instance.userDataPath ? DiskFaults.Full(path) : null;
+            PlatformHooks.Current.DiskWriteFault = path => path == GameManager.Instance.userDataPath ? DiskFaults.Full(path) : null;
             ProfileHelper.Instance.CurrentDiamond += 1;
-            DiskFaults.Reset();
+            PlatformHooks.Current.DiskWriteFault = null;
             t.world.Frames(2);
             Assert.True(SceneManager.Instance.Menu!.PanelNoSave!.activeSelf);
         },
-        ["Network.Reachable"] = t =>
+        ["PlatformHooks.Reachable"] = t =>
         {
             // Headless the platform's rule stays: no real HTTP client, no internet.
-            Assert.False(Network.Reachable());
+            Assert.False(PlatformHooks.Current.Reachable());
         },
         ["StartupServices.Default"] = t =>
         {
@@ -80,62 +80,62 @@ public class GameWiringTests : IDisposable
             Assert.NotNull(GameManager.Instance.myConstants);
             Assert.NotNull(Engine.Current.FindRoot(RemoteSettingsHost.ObjectName));
         },
-        ["GameManager.Advertising"] = t =>
+        ["CoreServices.Advertising"] = t =>
         {
-            Assert.IsType<MonitizationConsent>(GameManager.Advertising);
-            Assert.True(GameManager.Advertising.UserConsentWasSet());
+            Assert.IsType<MonitizationConsent>(CoreServices.Current.Advertising);
+            Assert.True(CoreServices.Current.Advertising.UserConsentWasSet());
             Assert.Contains(t.sdk.Calls, c => c.StartsWith("Init ", StringComparison.Ordinal));
         },
-        ["GameManager.Achievements"] = t =>
+        ["CoreServices.Achievements"] = t =>
         {
             // The tables were loaded at start-up into the one achievement helper, and the saved texts are its own.
-            Assert.IsType<AchievementAccess>(GameManager.Achievements);
-            Assert.True(GameManager.Achievements.IsInitialized);
+            Assert.IsType<AchievementAccess>(CoreServices.Current.Achievements);
+            Assert.True(CoreServices.Current.Achievements.IsInitialized);
             AchievementHelper.Instance.LogAchievement("totalNoteHit", 5);
-            Assert.Equal(AchievementHelper.Instance.DumpCurrentProperties(), GameManager.Achievements.DumpCurrentProperties());
+            Assert.Equal(AchievementHelper.Instance.DumpCurrentProperties(), CoreServices.Current.Achievements.DumpCurrentProperties());
         },
-        ["NoteView.CurrentTheme"] = t =>
+        ["GameplayServices.TileTheme"] = t =>
         {
             // The tiles read the theme manager that is alive, and none while none is.
             if (ThemeManager.HasInstance) GameObject.DestroyImmediate(ThemeManager.Instance.gameObject);
-            Assert.Null(NoteView.CurrentTheme());
-            Assert.Same(ThemeManager.Instance, NoteView.CurrentTheme());
+            Assert.Null(GameplayServices.Current.TileTheme());
+            Assert.Same(ThemeManager.Instance, GameplayServices.Current.TileTheme());
         },
-        ["MonitizationConsent.OpenTermsPopup"] = t =>
+        ["PopupServices.OpenTermsPopup"] = t =>
         {
-            MonitizationConsent.OpenTermsPopup!();
+            PopupServices.Current.OpenTermsPopup!();
             t.world.Frames(2);
             Assert.Equal(Scenes.TermsPopUp.GetName(), TopPopup);
         },
         ["ScreenServices.IsOnline"] = t =>
         {
-            Network.Reachable = () => true;
-            Assert.True(ScreenServices.IsOnline());
-            Network.Reachable = () => false;
-            Assert.False(ScreenServices.IsOnline());
+            PlatformHooks.Current.Reachable = () => true;
+            Assert.True(ScreenServices.Current.IsOnline());
+            PlatformHooks.Current.Reachable = () => false;
+            Assert.False(ScreenServices.Current.IsOnline());
         },
         ["ScreenServices.IsRewardVideoAvailable"] = t =>
         {
             LocalAdSettings.VideoFill = false;
-            Assert.False(ScreenServices.IsRewardVideoAvailable());
+            Assert.False(ScreenServices.Current.IsRewardVideoAvailable());
             LocalAdSettings.VideoFill = true;
-            Assert.Equal(Monitization.Instance.IsRewardVideoAvailable(), ScreenServices.IsRewardVideoAvailable());
+            Assert.Equal(Monitization.Instance.IsRewardVideoAvailable(), ScreenServices.Current.IsRewardVideoAvailable());
         },
         ["ScreenServices.ShowRewardedVideo"] = t =>
         {
-            ScreenServices.ShowRewardedVideo(_ => { });
+            ScreenServices.Current.ShowRewardedVideo(_ => { });
             Assert.Contains(t.sdk.Calls, c => c.StartsWith("ShowRewardedVideo", StringComparison.Ordinal));
             Assert.True(Monitization.Instance.IsRewardedVideoShowing);
         },
         ["ScreenServices.ShowVideoReward"] = t =>
         {
-            Network.Reachable = () => true;
-            ScreenServices.ShowVideoReward();
+            PlatformHooks.Current.Reachable = () => true;
+            ScreenServices.Current.ShowVideoReward();
             Assert.True(Monitization.Instance.IsRewardedVideoShowing);
         },
         ["ScreenServices.ShowBanner"] = t =>
         {
-            ScreenServices.ShowBanner();
+            ScreenServices.Current.ShowBanner();
             t.world.Frames(5);
             Assert.Contains(t.sdk.Calls, c => c.StartsWith("LoadBanner", StringComparison.Ordinal));
         },
@@ -143,13 +143,13 @@ public class GameWiringTests : IDisposable
         {
             Monitization.Instance.ShowBanner(BannerPosition.BOTTOM, BannerType.Banner);
             t.world.RunUntil(() => Monitization.Instance.IsBannerOnScreen(), 2f);
-            Assert.True(ScreenServices.IsBannerOnScreen());
+            Assert.True(ScreenServices.Current.IsBannerOnScreen());
         },
         ["ScreenServices.HideBanner"] = t =>
         {
             Monitization.Instance.ShowBanner(BannerPosition.BOTTOM, BannerType.Banner);
             t.world.RunUntil(() => Monitization.Instance.IsBannerOnScreen(), 2f);
-            ScreenServices.HideBanner();
+            ScreenServices.Current.HideBanner();
             Assert.False(Monitization.Instance.IsBannerOnScreen());
             Assert.Contains("DestroyBanner", t.sdk.Calls);
         },
@@ -157,52 +157,52 @@ public class GameWiringTests : IDisposable
         {
             GameManager.Instance.GameConfigs.adsInterval = 0f;
             t.world.RunUntil(() => Monitization.Instance.IsInterstitialAvailable(), 2f);
-            ScreenServices.ShowFullScreenAd();
+            ScreenServices.Current.ShowFullScreenAd();
             Assert.Contains(t.sdk.Calls, c => c.StartsWith("ShowInterstitial", StringComparison.Ordinal));
         },
         ["ScreenServices.OpenContinueOffer"] = t =>
         {
             var scene = new GameObject("Game").AddComponent<MainGameSceneController>();
-            ScreenServices.OpenContinueOffer!(scene);
+            ScreenServices.Current.OpenContinueOffer!(scene);
             t.world.Frames(2);
             Assert.Equal(Scenes.ContinuePopup.GetName(), TopPopup);
         },
-        ["SongListView.NativeAdsActive"] = t =>
+        ["ScreenServices.NativeAdsActive"] = t =>
         {
             GameManager.Instance.moreGameAndroidActive = true;
-            Assert.True(SongListView.NativeAdsActive());
+            Assert.True(ScreenServices.Current.NativeAdsActive());
             GameManager.Instance.moreGameAndroidActive = false;
-            Assert.False(SongListView.NativeAdsActive());
+            Assert.False(ScreenServices.Current.NativeAdsActive());
         },
-        ["SceneManager.RatingCondition"] = t =>
+        ["CoreServices.RatingCondition"] = t =>
         {
             GameManager.Instance.GameConfigs.ratingCondition = 12;
-            Assert.Equal(12, SceneManager.RatingCondition());
+            Assert.Equal(12, CoreServices.Current.RatingCondition());
         },
-        ["SceneManager.OpenRatingPrompt"] = t =>
+        ["CoreServices.OpenRatingPrompt"] = t =>
         {
-            SceneManager.OpenRatingPrompt(SceneManager.Instance);
+            CoreServices.Current.OpenRatingPrompt(SceneManager.Instance);
             t.world.Frames(2);
             Assert.Equal(Scenes.RatePopUp.GetName(), TopPopup);
         },
-        ["HomeSceneController.OpenDailyRewardPopup"] = t =>
+        ["ScreenServices.OpenDailyRewardPopup"] = t =>
         {
-            Assert.True(HomeSceneController.OpenDailyRewardPopup("offer_0"));
+            Assert.True(ScreenServices.Current.OpenDailyRewardPopup("offer_0"));
             t.world.Frames(2);
             Assert.Equal(Scenes.DailyRewardPopUp.GetName(), TopPopup);
         },
-        ["ProfileHelper.IsInPlay"] = t =>
+        ["CoreServices.IsInPlay"] = t =>
         {
             // The home screen is no play; the game screen is.
-            Assert.False(ProfileHelper.IsInPlay());
+            Assert.False(CoreServices.Current.IsInPlay());
             SceneManager.Instance.OpenScene(Scenes.MainGame);
             t.world.Frames(30);
-            Assert.True(ProfileHelper.IsInPlay());
+            Assert.True(CoreServices.Current.IsInPlay());
         },
-        ["InviteFriendController.FriendSource"] = t =>
+        ["PopupServices.FriendSource"] = t =>
         {
             // Without --friends the invitation list has no source; with it, the file's friends (see the invitation tests).
-            Assert.Null(InviteFriendController.FriendSource);
+            Assert.Null(PopupServices.Current.FriendSource);
         },
     };
 
@@ -212,24 +212,24 @@ public class GameWiringTests : IDisposable
     /// </summary>
     private static readonly Dictionary<string, string> NotWired = new()
     {
-        ["Button.AfterAnyClick"] = "the note player adds its next chord when it is made",
+        ["PlatformHooks.AfterAnyClick"] = "the note player adds its next chord when it is made",
         ["Input.ColumnKeyPosition"] = "each play's field sets it while the play runs",
         ["Input.BetweenFrames"] = "each play sets it while it runs",
-        ["RealTimer.Source"] = "a test clock; the real timer otherwise",
-        ["UrlOpener.Handler"] = "the platform's link opener",
-        ["ShareSheet.Handler"] = "the platform's share sheet",
-        ["OsBridge.InstalledPackages"] = "the platform's list of installed apps",
-        ["Http.Client"] = "the platform's HTTP client",
-        ["AdMediation.Sdk"] = "the platform's ad network",
-        ["Analytics.Service"] = "the platform's analytics",
-        ["LocalNotifications.Service"] = "the platform's notifications",
-        ["Graphics.Renderer"] = "the host's renderer",
-        ["Time.Clock"] = "the host's clock",
-        ["SoundFontSynth.Library"] = "the native synthesizer library",
+        ["HostServices.RealTime"] = "a test clock; the real timer otherwise",
+        ["HostServices.OpenUrl"] = "the platform's link opener",
+        ["HostServices.Share"] = "the platform's share sheet",
+        ["HostServices.InstalledPackages"] = "the platform's list of installed apps",
+        ["HostServices.Http"] = "the platform's HTTP client",
+        ["HostServices.AdSdk"] = "the platform's ad network",
+        ["HostServices.Analytics"] = "the platform's analytics",
+        ["HostServices.Notifications"] = "the platform's notifications",
+        ["HostServices.Renderer"] = "the host's renderer",
+        ["HostServices.Clock"] = "the host's clock",
+        ["GameplayServices.AudioLibrary"] = "the native synthesizer library",
         ["AudioPlugin.Output"] = "the host's sound device",
         ["AudioPlugin.Tap"] = "the host's recording of the sound (--audio-out)",
-        ["DiskFaults.OnRead"] = "a test's unreadable files; nothing outside tests",
-        ["DiskFaults.OnWrite"] = "a test's full disk or read-only folder; nothing outside tests",
+        ["PlatformHooks.DiskReadFault"] = "a test's unreadable files; nothing outside tests",
+        ["PlatformHooks.DiskWriteFault"] = "a test's full disk or read-only folder; nothing outside tests",
     };
 
     public static IEnumerable<object[]> CheckNames => Checks.Keys.Select(k => new object[] { k });
@@ -253,13 +253,20 @@ public class GameWiringTests : IDisposable
     [Fact]
     public void EveryStaticHookOfTheGameIsWiredOrNamedAsNotTheWirings()
     {
-        var assemblies = new[] { typeof(GameWiring).Assembly, typeof(Engine).Assembly };
-        var hooks = assemblies.SelectMany(a => a.GetTypes())
-            .SelectMany(t => t.GetProperties(BindingFlags.Public | BindingFlags.Static)
-                .Where(p => p.SetMethod is { IsPublic: true } && (typeof(Delegate).IsAssignableFrom(p.PropertyType) || p.PropertyType.IsInterface
-                    || p.PropertyType == typeof(StartupServices)))
-                .Select(p => t.Name + "." + p.Name))
-            .ToList();
+        // A hook is a delegate or a service interface: a public static one anywhere, or one of the sets of hooks
+        // (each a class with a public static Current of its own type, as ScreenServices and HostServices are).
+        static bool IsHook(Type type) => typeof(Delegate).IsAssignableFrom(type) || type.IsInterface;
+        var types = new[] { typeof(GameWiring).Assembly, typeof(Engine).Assembly }.SelectMany(a => a.GetTypes()).ToList();
+        var statics = types.SelectMany(t => t.GetProperties(BindingFlags.Public | BindingFlags.Static)
+            .Where(p => p.SetMethod is { IsPublic: true } && (IsHook(p.PropertyType) || p.PropertyType == typeof(StartupServices)))
+            .Select(p => t.Name + "." + p.Name));
+        var sets = types.Where(t => t.GetProperty("Current", BindingFlags.Public | BindingFlags.Static)?.PropertyType == t).ToList();
+        var members = sets.SelectMany(t => t.GetProperties(BindingFlags.Public | BindingFlags.Instance)
+            .Where(p => p.SetMethod is { IsPublic: true } && IsHook(p.PropertyType))
+            .Select(p => t.Name + "." + p.Name));
+        var hooks = statics.Concat(members).ToList();
+        Assert.Contains("ScreenServices.IsOnline", hooks);
+        Assert.Contains("HostServices.Http", hooks);
         var unknown = hooks.Where(h => !Checks.ContainsKey(h) && !NotWired.ContainsKey(h)).ToList();
         Assert.True(unknown.Count == 0, "hooks neither wired nor named: " + string.Join(", ", unknown));
         var stale = Checks.Keys.Concat(NotWired.Keys).Where(k => !hooks.Contains(k)).ToList();
@@ -277,7 +284,7 @@ public class GameWiringTests : IDisposable
         var options = HostOptions.Parse(offlineOption ? new[] { GameWiring.OfflineOption } : Array.Empty<string>());
         var services = new StartupServices();
         GameWiring.Connect(services, options, window);
-        Assert.Equal(online, Network.Reachable());
+        Assert.Equal(online, PlatformHooks.Current.Reachable());
         Assert.Equal(window, GameSound.Enabled);
         if (window) Assert.Equal(AudioManager.Instance.Initialized, services.AudioReady());
     }

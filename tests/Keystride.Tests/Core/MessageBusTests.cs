@@ -20,7 +20,7 @@ public class MessageBusTests : IDisposable
     public void QueuedMessagesAreSpreadOverFramesByTheRealTimeBudget()
     {
         double now = 0;
-        RealTimer.Source = () => now;
+        HostServices.Current.RealTime = () => now;
         var delivered = new List<int>();
         var perFrame = new List<int>();
         bus.Subscribe(MessageBusType.PointAdded, m => { delivered.Add((int)m.data!); now += 0.005; });

@@ -79,7 +79,7 @@ public class ProfileTests : IDisposable
     public void DiamondsDuringAPlayAreAnnouncedButSavedOnlyByThePush()
     {
         var profile = Load();
-        ProfileHelper.IsInPlay = () => true;
+        CoreServices.Current.IsInPlay = () => true;
         profile.CurrentDiamond = 21;
         world.Frames(1);
         Assert.Equal(new[] { MessageBusType.DiamondChanged }, announced);

@@ -11,11 +11,11 @@ public class ProgressAcrossRestartsTests : IDisposable
     private readonly RestartWorld game = new();
     private readonly FileNotificationService reminders = new();
 
-    public ProgressAcrossRestartsTests() => LocalNotifications.Service = reminders;
+    public ProgressAcrossRestartsTests() => HostServices.Current.Notifications = reminders;
 
     public void Dispose()
     {
-        LocalNotifications.Service = new FileNotificationService();
+        HostServices.Current.Notifications = new FileNotificationService();
         game.Dispose();
     }
 

@@ -24,7 +24,7 @@ public sealed class ReadOnlyFolderTests : IClassFixture<ProgressFolder>, IDispos
     [InlineData("full")]
     public void TheGameStartsPlaysOnWarnsOncePerFileAndSavesEverythingOnceTheFolderTakesWritesAgain(string disk)
     {
-        DiskFaults.OnWrite = path => !path.StartsWith(world.Folder, StringComparison.Ordinal) ? null
+        PlatformHooks.Current.DiskWriteFault = path => !path.StartsWith(world.Folder, StringComparison.Ordinal) ? null
             : disk == "full" ? DiskFaults.Full(path) : DiskFaults.ReadOnly(path);
 
         var initializer = world.EnterGame();
@@ -64,7 +64,7 @@ public sealed class ReadOnlyFolderTests : IClassFixture<ProgressFolder>, IDispos
         Assert.Empty(Directory.GetFiles(world.Folder, "*.tmp"));
 
         // The folder takes writes again: the next save writes everything the run kept in memory.
-        DiskFaults.OnWrite = null;
+        PlatformHooks.Current.DiskWriteFault = null;
         profile.CurrentDiamond += 1;
         var saved = world.SavedProfile();
         Assert.Equal(ProgressFolder.Diamonds + 6, saved.diamond);
@@ -88,7 +88,7 @@ public sealed class ReadOnlyFolderTests : IClassFixture<ProgressFolder>, IDispos
         Assert.False(notice.activeSelf, "the notice shows while every save works");
 
         // The disk fills up: the next save of the player's progress fails, and the menu bar tells it.
-        DiskFaults.OnWrite = path => path.StartsWith(world.Folder, StringComparison.Ordinal) ? DiskFaults.Full(path) : null;
+        PlatformHooks.Current.DiskWriteFault = path => path.StartsWith(world.Folder, StringComparison.Ordinal) ? DiskFaults.Full(path) : null;
         ProfileHelper.Instance.CurrentDiamond += 1;
         world.Frames(2);
         Assert.True(notice.activeInHierarchy, "the notice is not on the screen");
@@ -107,9 +107,9 @@ public sealed class ReadOnlyFolderTests : IClassFixture<ProgressFolder>, IDispos
             Engine.Current.SetPaused(false);
             world.Frames(2);
         }
-        DiskFaults.OnWrite = null;
+        PlatformHooks.Current.DiskWriteFault = null;
         ProfileHelper.Instance.CurrentDiamond += 1;
-        DiskFaults.OnWrite = path => path.StartsWith(world.Folder, StringComparison.Ordinal) ? DiskFaults.Full(path) : null;
+        PlatformHooks.Current.DiskWriteFault = path => path.StartsWith(world.Folder, StringComparison.Ordinal) ? DiskFaults.Full(path) : null;
         ProfileHelper.Instance.CurrentDiamond += 1;
         world.Frames(5);
         Assert.False(notice.activeSelf, "the notice came back");

@@ -37,9 +37,9 @@ public sealed class RestartWorld : IDisposable
     /// <summary>Rewarded videos are there and each is watched to its end.</summary>
     public static void VideosWatchedToTheEnd()
     {
-        ScreenServices.IsOnline = () => true;
-        ScreenServices.IsRewardVideoAvailable = () => true;
-        ScreenServices.ShowRewardedVideo = done => done(true);
+        ScreenServices.Current.IsOnline = () => true;
+        ScreenServices.Current.IsRewardVideoAvailable = () => true;
+        ScreenServices.Current.ShowRewardedVideo = done => done(true);
     }
 
     /// <summary>Whether a popup of the scene is open now.</summary>

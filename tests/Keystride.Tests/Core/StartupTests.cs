@@ -131,7 +131,7 @@ public class StartupTests : IDisposable
     {
         PlayerPrefs.SetInt(Monitization.UserConsentKey, 1);
         var consent = new CountingAds();
-        var initializer = world.StartGame(replace: () => GameManager.Advertising = consent);
+        var initializer = world.StartGame(replace: () => CoreServices.Current.Advertising = consent);
         RunUntilEntered(initializer, 3f);
         Assert.Equal(1, consent.Started);
 

@@ -4,8 +4,9 @@ using Qelt.Keystride;
 namespace Keystride.Tests.Core;
 
 /// <summary>
-/// A fresh headless world per test: a new engine, an empty data folder of its own, empty settings, a fixed wall
-/// clock and a record of every warning. Dispose puts the process-wide pieces back.
+/// A fresh headless world per test: every static of the game and the platform put back by the game's one reset
+/// (<see cref="GameWiring.Reset"/>: a new engine, new hooks, empty settings), then an empty data folder of its own,
+/// a fixed wall clock, an English-speaking machine and a record of every warning. Dispose resets again.
 /// </summary>
 public sealed class TestWorld : IDisposable
 {
@@ -13,20 +14,26 @@ public sealed class TestWorld : IDisposable
 
     public TestWorld()
     {
-        Engine.Reset();
+        GameWiring.Reset();
         Folder = Path.Combine(Path.GetTempPath(), "keystride-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        DataFolder.Path = Folder;
-        PlayerPrefs.FilePath = Path.Combine(Folder, "settings.json");
         Clock = new ManualClock(new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Utc));
-        Time.Clock = Clock;
-        RealTimer.Source = null;
-        Log.ToConsole = false;
+        HostServices.Current.Clock = Clock;
         RepoData ??= Resources.Root;
         Resources.Root = RepoData;
-        ResetGameStatics();
+        Log.ToConsole = false;
+        Furnish();
         sink = (level, message) => { lock (Lines) Lines.Add((level, message)); };
         Log.AddSink(sink);
+    }
+
+    // What this world's machine has after any reset: its data folder with the settings file in it, and the
+    // English language of the system.
+    private void Furnish()
+    {
+        DataFolder.Path = Folder;
+        PlayerPrefs.FilePath = Path.Combine(Folder, "settings.json");
+        SystemInfo.systemLanguage = "English";
     }
 
     /// <summary>The repo's data/ folder.</summary>
@@ -78,34 +85,6 @@ public sealed class TestWorld : IDisposable
         return condition();
     }
 
-    /// <summary>Puts back the process-wide switches of the game that a test may have turned.</summary>
-    private static void ResetGameStatics()
-    {
-        DebugLog.printDebug = true;
-        GameWiring.Reset();
-        Http.Client = new OfflineHttpClient();
-        SystemInfo.systemLanguage = "English";
-        EEAChecker.m_isGDPRApplicable = null;
-        AchievementHelper.ResetSharedTables();
-        FontCache.DefaultFontName = "Fonts/fontDefault";
-        FontCache.ClearAliases();
-        OsBridge.Reset();
-        ShareSheet.Reset();
-        UrlOpener.Opened.Clear();
-        Analytics.Service = new FileAnalytics();
-        GameInitializer.StepTimeout = 5f;
-        GameInitializer.AudioTimeout = 5f;
-        DiskFaults.Reset();
-        FileWriteWarnings.Reset();
-        Qelt.Utils.FileStore.ForgetUnreadable();
-        Localization.LoadCsv("KEY,English\n");
-        Localization.SetLanguage(Localization.Fallback);
-        GameManager.isThemeUnlock = true;
-        GameCounters.ResetCounters();
-        GameConstants.noGameOver = false;
-        Tile.touchStepHeight = -1f;
-    }
-
     public string PathOf(string name) => Path.Combine(Folder, name);
 
     /// <summary>The player's profile as it is on disk now.</summary>
@@ -116,13 +95,17 @@ public sealed class TestWorld : IDisposable
         return Json.FromJson<UserDataModel>(text)!;
     }
 
-    /// <summary>A new run of the game on the same data folder and clock: a fresh engine and game statics, the settings read again.</summary>
+    /// <summary>
+    /// A new run of the game on the same machine: every static reset as for a new process, but the data folder, the
+    /// carried data and the machine's services (its clock, network, ad network, notifications ...) stay; the
+    /// settings are read again.
+    /// </summary>
     public void Restart()
     {
-        Engine.Reset();
-        RealTimer.Source = null;
-        ResetGameStatics();
-        PlayerPrefs.Reload();
+        var machine = HostServices.Current;
+        GameWiring.Reset();
+        HostServices.Current = machine;
+        Furnish();
     }
 
     /// <summary>Carried data of the test's own: a folder with the given files (name to text) in place of data/.</summary>
@@ -158,12 +141,8 @@ public sealed class TestWorld : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(sink);
-        Engine.Reset();
-        RealTimer.Source = null;
-        Time.Clock = new SystemClock();
+        GameWiring.Reset();
         Resources.Root = RepoData!;
-        ResetGameStatics();
-        PlayerPrefs.Reload();
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { }
     }

@@ -137,9 +137,9 @@ public sealed class DamagedTileListTests : IDisposable
     {
         Damage(CarriedList("fur_elise"), list => Tile(list, 1)["type"] = 42);
         string kept = TileDataCache.TileDataPath("fur_elise")!;
-        DiskFaults.OnWrite = path => path.StartsWith(kept, StringComparison.Ordinal) ? DiskFaults.Full(path) : null;
+        PlatformHooks.Current.DiskWriteFault = path => path.StartsWith(kept, StringComparison.Ordinal) ? DiskFaults.Full(path) : null;
         try { Open(Song("fur_elise")); }
-        finally { DiskFaults.Reset(); }
+        finally { PlatformHooks.Current.DiskWriteFault = null; }
 
         Assert.Equal(MainGameSceneController.UIState.TransitioningToGamePlay, Game.currentState);
         Assert.True(Game.gamelogic!.GetTotalTitles() > 0);

@@ -187,8 +187,8 @@ public class GameSceneTests : IDisposable
     {
         PlayerPrefs.SetInt(SharedSettings.WelcomePanelKey, 1);
         var offers = new List<IContinuablePlay>();
-        ScreenServices.OpenContinueOffer = offers.Add;
-        ScreenServices.IsOnline = () => online;
+        ScreenServices.Current.OpenContinueOffer = offers.Add;
+        ScreenServices.Current.IsOnline = () => online;
         Choose(Song("ode_to_joy"));
         nav.Profile.CurrentLife = lives;
         nav.Profile.CurrentDiamond = diamonds;

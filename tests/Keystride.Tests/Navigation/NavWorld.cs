@@ -20,7 +20,7 @@ public sealed class NavWorld : IDisposable
     {
         Input.Clear();
         Keystride.Platform.Screen.SetSize(540, 960);
-        Button.AfterAnyClick = null;
+        PlatformHooks.Current.AfterAnyClick = null;
         SceneRegistry.Clear();
         MessageBus.Instance.Initialize();
         var manager = GameManager.Instance;

@@ -184,7 +184,7 @@ public class ResultScreenTests : IDisposable
     public void TheVideoForDiamondsAndTheRemoveAdsButtonsAreOnTheCard()
     {
         int videos = 0;
-        ScreenServices.ShowVideoReward = () => videos++;
+        ScreenServices.Current.ShowVideoReward = () => videos++;
         var result = ShowResult("ode_to_joy", 10, 1);
         nav.Run(0.5f);
         var video = result.gameObject.Find("Card/Face/VideoReward")!;
@@ -202,8 +202,8 @@ public class ResultScreenTests : IDisposable
     [Fact]
     public void AStarUnlockedSongIsReplayedOfflineToo()
     {
-        Network.Reachable = () => false;
-        ScreenServices.IsOnline = () => false;
+        PlatformHooks.Current.Reachable = () => false;
+        ScreenServices.Current.IsOnline = () => false;
         HighScoreManager.Instance.UpdateHighScore("ode_to_joy", 100, ScoreType.Score);
         HighScoreManager.Instance.UpdateHighScore("ode_to_joy", 3, ScoreType.Star);
         HighScoreManager.Instance.RefreshMetric();

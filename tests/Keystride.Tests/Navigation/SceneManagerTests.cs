@@ -103,7 +103,7 @@ public class SceneManagerTests : IDisposable
     [InlineData(12, 12)]
     public void TheRatingPromptOpensAfterTheThresholdOfResultScreensAndNeverAgain(int condition, int expected)
     {
-        SceneManager.RatingCondition = () => condition;
+        CoreServices.Current.RatingCondition = () => condition;
         int? openedAt = null;
         for (int i = 1; i <= expected + 2; i++)
         {
@@ -121,7 +121,7 @@ public class SceneManagerTests : IDisposable
     [Fact]
     public void TheRatingPromptWaitsForAResultThePlayerIsStillLookingAt()
     {
-        SceneManager.RatingCondition = () => 1;
+        CoreServices.Current.RatingCondition = () => 1;
         Manager.OpenScene(Scenes.ResultUI);
         nav.Run(0.5f);
         Manager.OpenScene(Scenes.SongList);
@@ -139,7 +139,7 @@ public class SceneManagerTests : IDisposable
     {
         PlayerPrefs.SetInt(SceneManager.ShowRatingKey, 1);
         Manager.Initialize();
-        SceneManager.RatingCondition = () => 1;
+        CoreServices.Current.RatingCondition = () => 1;
         Manager.OpenScene(Scenes.ResultUI);
         nav.Run(1.6f);
         Assert.DoesNotContain("RatePopUp", opened);

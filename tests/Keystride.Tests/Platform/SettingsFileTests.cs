@@ -63,9 +63,9 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(File.ReadAllText(PlayerPrefs.FilePath), File.ReadAllText(PlayerPrefs.LastGoodPath));
 
         // A disk that refuses the file: the copy keeps the last settings that were written.
-        DiskFaults.OnWrite = path => path == PlayerPrefs.FilePath ? new IOException("No space left on device") : null;
+        PlatformHooks.Current.DiskWriteFault = path => path == PlayerPrefs.FilePath ? new IOException("No space left on device") : null;
         PlayerPrefs.SetInt("UserConsent", 2);
-        DiskFaults.OnWrite = null;
+        PlatformHooks.Current.DiskWriteFault = null;
         PlayerPrefs.Reload();
         Assert.Equal(1, PlayerPrefs.GetInt("UserConsent"));
         Assert.Contains("\"UserConsent\": 1", File.ReadAllText(PlayerPrefs.LastGoodPath));

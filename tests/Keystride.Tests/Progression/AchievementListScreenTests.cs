@@ -36,13 +36,13 @@ public class AchievementListScreenTests : IDisposable
     {
         SceneRegistry.Register<Probe>(Scenes.SettingUI.GetName());
         AnalyticsHelper.Ensure();
-        Analytics.Service = new Recorder(events);
+        HostServices.Current.Analytics = new Recorder(events);
         AchievementHelper.Instance.InitializeWithCSV(Properties, Achievements);
     }
 
     public void Dispose()
     {
-        Analytics.Service = new FileAnalytics();
+        HostServices.Current.Analytics = new FileAnalytics();
         nav.Dispose();
     }
 

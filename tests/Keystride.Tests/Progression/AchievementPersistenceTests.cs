@@ -10,7 +10,7 @@ public class AchievementPersistenceTests : IDisposable
     private readonly RestartWorld game = new();
     private readonly RecordingAnalytics analytics = new();
 
-    public AchievementPersistenceTests() => Analytics.Service = analytics;
+    public AchievementPersistenceTests() => HostServices.Current.Analytics = analytics;
 
     public void Dispose() => game.Dispose();
 

@@ -107,7 +107,7 @@ public sealed class ClockJumpTests : IDisposable
     public void ADailyRewardAndQuestsOfADayAYearAheadStayAsStoredAndNothingStartsBeforeThatDay()
     {
         var offers = new List<string>();
-        HomeSceneController.OpenDailyRewardPopup = offer => { offers.Add(offer); return true; };
+        ScreenServices.Current.OpenDailyRewardPopup = offer => { offers.Add(offer); return true; };
         AchievementHelper.Instance.InitializeWithCSV(Resources.LoadText("achievementProperties"), Resources.LoadText("achievement"));
         var ahead = Time.UtcNow.ToLocalTime() + Year;
         string claim = DailyRewardCheck.OfferText(ahead, 2);

@@ -20,7 +20,7 @@ public class DailyRewardPopupTests : IDisposable
 
     public DailyRewardPopupTests()
     {
-        Analytics.Service = new Recorder(events);
+        HostServices.Current.Analytics = new Recorder(events);
         AnalyticsHelper.Ensure();
         nav.Manager.LoadMenu();
         nav.Frames(2);

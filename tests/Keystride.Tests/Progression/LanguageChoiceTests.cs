@@ -22,7 +22,7 @@ public class LanguageChoiceTests : IDisposable
 
     public LanguageChoiceTests()
     {
-        Analytics.Service = new ClickRecorder(clicks);
+        HostServices.Current.Analytics = new ClickRecorder(clicks);
         AnalyticsHelper.Ensure();
         Localization.LoadCsv(Resources.LoadBytes("Localization")!);
         Localization.Install();

@@ -83,8 +83,8 @@ public class SpinWheelTests : IDisposable
         PlayerPrefs.SetInt(WheelManager.FirstTimeKey, 0);
         bool reward = false;
         int videos = 0;
-        ScreenServices.IsRewardVideoAvailable = () => true;
-        ScreenServices.ShowRewardedVideo = done => { videos++; done(reward); };
+        ScreenServices.Current.IsRewardVideoAvailable = () => true;
+        ScreenServices.Current.ShowRewardedVideo = done => { videos++; done(reward); };
         rig.Open();
 
         Assert.True(rig.Click(Popup.btnSpinAds));
@@ -112,9 +112,9 @@ public class SpinWheelTests : IDisposable
     {
         PlayerPrefs.SetInt(WheelManager.FirstTimeKey, 0);
         int videos = 0;
-        ScreenServices.IsOnline = () => online;
-        ScreenServices.IsRewardVideoAvailable = () => videoReady;
-        ScreenServices.ShowRewardedVideo = done => { videos++; done(true); };
+        ScreenServices.Current.IsOnline = () => online;
+        ScreenServices.Current.IsRewardVideoAvailable = () => videoReady;
+        ScreenServices.Current.ShowRewardedVideo = done => { videos++; done(true); };
         rig.Open();
         var menu = rig.Nav.Manager.Menu!;
         var notice = online ? menu.PanelNoVideo! : menu.PanelErrorNet!;
@@ -131,8 +131,8 @@ public class SpinWheelTests : IDisposable
     public void WhileTheWheelTurnsSpinCloseVideoAndBackDoNothingAndOneOpeningGivesOneSpin()
     {
         int videos = 0;
-        ScreenServices.IsRewardVideoAvailable = () => true;
-        ScreenServices.ShowRewardedVideo = done => { videos++; done(true); };
+        ScreenServices.Current.IsRewardVideoAvailable = () => true;
+        ScreenServices.Current.ShowRewardedVideo = done => { videos++; done(true); };
         rig.Open();
         rig.NextSpin(1, 2);
         rig.NextSpin(2, 6);
@@ -176,8 +176,8 @@ public class SpinWheelTests : IDisposable
         Assert.False(rig.IsOpen);
 
         // A later opening (with a video's spin) closed on the prize pays nothing.
-        ScreenServices.IsRewardVideoAvailable = () => true;
-        ScreenServices.ShowRewardedVideo = done => done(true);
+        ScreenServices.Current.IsRewardVideoAvailable = () => true;
+        ScreenServices.Current.ShowRewardedVideo = done => done(true);
         rig.Open();
         rig.Click(Popup.btnSpinAds);
         rig.NextSpin(1, 6);
@@ -204,8 +204,8 @@ public class SpinWheelTests : IDisposable
         Assert.False(rig.IsOpen);
         Assert.Null(Popup.ShownPrize);
 
-        ScreenServices.IsRewardVideoAvailable = () => true;
-        ScreenServices.ShowRewardedVideo = done => done(true);
+        ScreenServices.Current.IsRewardVideoAvailable = () => true;
+        ScreenServices.Current.ShowRewardedVideo = done => done(true);
         rig.Open();
         Assert.Equal(0f, rig.Wheel.Rotation);
         Assert.True(Popup.SpinPanel!.activeSelf);

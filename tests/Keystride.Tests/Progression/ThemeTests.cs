@@ -18,9 +18,9 @@ public class ThemeTests : IDisposable
         ThemeResources.Clear();
         GameManager.idTheme = 0;
         GameManager.isThemeUnlock = true;
-        ScreenServices.IsOnline = () => online;
-        ScreenServices.IsRewardVideoAvailable = () => videoReady;
-        ScreenServices.ShowRewardedVideo = done => videos.Add(done);
+        ScreenServices.Current.IsOnline = () => online;
+        ScreenServices.Current.IsRewardVideoAvailable = () => videoReady;
+        ScreenServices.Current.ShowRewardedVideo = done => videos.Add(done);
         LivesManager.Instance.Initialize();
         nav.Manager.OpenScene(Scenes.SongList);
         nav.Run(0.3f);

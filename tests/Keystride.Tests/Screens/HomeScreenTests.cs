@@ -13,7 +13,7 @@ public class HomeScreenTests : IDisposable
 
     public HomeScreenTests()
     {
-        HomeSceneController.OpenDailyRewardPopup = offer => { offers.Add(offer); return true; };
+        ScreenServices.Current.OpenDailyRewardPopup = offer => { offers.Add(offer); return true; };
         // Consent answered: the daily check runs two seconds after the first start.
         PlayerPrefs.SetInt(Monitization.UserConsentKey, (int)UserConsent.Accept);
     }
@@ -121,7 +121,7 @@ public class HomeScreenTests : IDisposable
     {
         Localization.LoadCsv(Resources.LoadBytes("Localization")!);
         Localization.Install();
-        Network.Reachable = () => true;
+        PlatformHooks.Current.Reachable = () => true;
         rig.Open(Scenes.HomeUI);
         Assert.Equal("Free spin", Home.spinLabel!.text);
         rig.Tap(Home.gameObject.Find("Content/FreeSpin"));
@@ -157,13 +157,13 @@ public class HomeScreenTests : IDisposable
     public void TheVideoPaysWhatItsButtonShows(int configured, int paid)
     {
         rig.Manager.GameConfigs.videoAdsReward = configured;
-        Network.Reachable = () => true;
+        PlatformHooks.Current.Reachable = () => true;
         var sdk = new LocalAdSdk();
-        AdMediation.Sdk = sdk;
+        HostServices.Current.AdSdk = sdk;
         LocalAdSettings.VideoSeconds = 0.5f;
         Monitization.Instance.Sdk = sdk;
         Monitization.Instance.Initialize();
-        GameWiring.ConnectScreensToAds();
+        GameWiring.ConnectScreensToAds(ScreenServices.Current);
         rig.Run(0.1f);
         int before = rig.Profile.CurrentDiamond;
         try
@@ -178,7 +178,7 @@ public class HomeScreenTests : IDisposable
         }
         finally
         {
-            AdMediation.Sdk = new LocalAdSdk();
+            HostServices.Current.AdSdk = new LocalAdSdk();
         }
     }
 

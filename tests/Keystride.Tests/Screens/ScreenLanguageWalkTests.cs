@@ -94,7 +94,7 @@ public class ScreenLanguageWalkTests
     internal sealed class LanguageWalk : IDisposable
     {
         private readonly NavWorld nav = new();
-        private readonly IRenderer previousRenderer = Graphics.Renderer;
+        private readonly IRenderer previousRenderer = HostServices.Current.Renderer;
         private readonly MetricRenderer renderer = new();
         private readonly string language;
         // The table's texts in the language, the songs' names and the words never translated, longest first.
@@ -103,7 +103,7 @@ public class ScreenLanguageWalkTests
         public LanguageWalk(string language, byte[]? table = null)
         {
             this.language = language;
-            Graphics.Renderer = renderer;
+            HostServices.Current.Renderer = renderer;
             Localization.LoadCsv(table ?? Resources.LoadBytes("Localization")!);
             Localization.Install();
             Localization.SetLanguage(language);
@@ -315,7 +315,7 @@ public class ScreenLanguageWalkTests
         public void Dispose()
         {
             FontCache.ClearAliases();
-            Graphics.Renderer = previousRenderer;
+            HostServices.Current.Renderer = previousRenderer;
             nav.Dispose();
         }
     }

@@ -22,8 +22,8 @@ public sealed class ScreenRig : IDisposable
     public ScreenRig()
     {
         LivesManager.Instance.Initialize();
-        ScreenServices.IsRewardVideoAvailable = () => true;
-        ScreenServices.ShowRewardedVideo = done => PendingVideo = done;
+        ScreenServices.Current.IsRewardVideoAvailable = () => true;
+        ScreenServices.Current.ShowRewardedVideo = done => PendingVideo = done;
         SceneRegistry.Register<PopupProbe>(Scenes.IAP.GetName());
     }
 

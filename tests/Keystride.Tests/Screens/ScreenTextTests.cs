@@ -18,7 +18,7 @@ public class ScreenTextTests : IDisposable
     [InlineData("Vies", "Vies", true)]
     public void TextsFallBackToEnglishAndFollowOnlyKnownKeys(string? answer, string shown, bool follows)
     {
-        Label.Localizer = k => k == "lbLives" ? answer : null;
+        PlatformHooks.Current.Localizer = k => k == "lbLives" ? answer : null;
 
         Assert.Equal(shown, ScreenText.Get("lbLives", "Lives"));
         var label = ScreenText.Keyed(new GameObject("Root"), "Title", "lbLives", "Lives", 40f, new Vector2(300f, 60f));

@@ -22,7 +22,7 @@ public class SettingsScreenTests : IDisposable
 
     public SettingsScreenTests()
     {
-        Analytics.Service = new ClickRecorder(clicks);
+        HostServices.Current.Analytics = new ClickRecorder(clicks);
         AnalyticsHelper.Ensure();
         // Stand-ins for the popups other parts of the game bring.
         foreach (var popup in new[] { Scenes.RatePopUp, Scenes.PrivacyPopUp, Scenes.RemoveAdsPopUp })
@@ -83,7 +83,7 @@ public class SettingsScreenTests : IDisposable
     [InlineData("lbFollowUs")]
     public void OfflineTheRatingAndSocialButtonsOnlyShowTheNoNetworkNotice(string row)
     {
-        Network.Reachable = () => false;
+        PlatformHooks.Current.Reachable = () => false;
         var notice = nav.Manager.Menu!.PanelErrorNet!;
         TapRow(row);
         Assert.True(notice.activeSelf);
@@ -96,7 +96,7 @@ public class SettingsScreenTests : IDisposable
     [Fact]
     public void SharingWorksOfflineAndLogsTheSheetsAnswer()
     {
-        Network.Reachable = () => false;
+        PlatformHooks.Current.Reachable = () => false;
         TapRow("lbShare");
         Assert.Equal(("Keystride", "https://play.google.com/store/apps/details?id=" + BuildInfo.packageIdentifier), Assert.Single(ShareSheet.Requests));
         Assert.Contains(nav.World.Lines, l => l.message == "Share result: NotShared, selected app: ");
@@ -108,7 +108,7 @@ public class SettingsScreenTests : IDisposable
     [InlineData(true, "RatePopUp", null)]
     public void OnlineTheRatingButtonOpensTheRatingPopupOrTheStorePage(bool rateUsEnabled, string? popup, string? storePrefix)
     {
-        Network.Reachable = () => true;
+        PlatformHooks.Current.Reachable = () => true;
         PlayerPrefs.SetString(StorePage.AddressPrefixKey, "https://store.example/app?id=");
         GameManager.Instance.rateUsEnabled = rateUsEnabled;
         TapRow("lbRateUs");
@@ -126,8 +126,8 @@ public class SettingsScreenTests : IDisposable
     [InlineData(null, ServerSettings.DefaultSocialWebLink)]   // the platform cannot list its apps
     public void OnlineTheSocialButtonOpensTheAppLinkOnlyWhenTheAppIsInstalled(string[]? installed, string link)
     {
-        Network.Reachable = () => true;
-        OsBridge.InstalledPackages = () => installed ?? throw new InvalidOperationException("no package manager");
+        PlatformHooks.Current.Reachable = () => true;
+        HostServices.Current.InstalledPackages = () => installed ?? throw new InvalidOperationException("no package manager");
         TapRow("lbFollowUs");
         Assert.Equal(link, Assert.Single(UrlOpener.Opened));
         Assert.Equal(installed == null, nav.World.Warned("Some error in fb checker android function no package manager"));
@@ -136,7 +136,7 @@ public class SettingsScreenTests : IDisposable
     [Fact]
     public void TheSocialLinksComeFromTheRemoteSettings()
     {
-        Network.Reachable = () => true;
+        PlatformHooks.Current.Reachable = () => true;
         var constants = new GameObject("Constants").AddComponent<Constants>();
         constants.FacebookNormal = "https://social.example/keystride";
         GameManager.Instance.myConstants = constants;

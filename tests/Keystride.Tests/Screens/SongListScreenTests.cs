@@ -187,7 +187,7 @@ public class SongListScreenTests : IDisposable
     [InlineData(new[] { 7 }, 0)]      // fewer positions than the list needs: no ad rows, no failure
     public void NativeAdRowsShowOurOwnPlaceholderAmongTheSongs(int[] positions, int ads)
     {
-        SongListView.NativeAdsActive = () => true;
+        ScreenServices.Current.NativeAdsActive = () => true;
         rig.Manager.GameConfigs.indexNativeAds = positions.ToList();
         rig.Open(Scenes.SongList);
         int songs = rig.Manager.StoreData.songs.Count;
@@ -210,7 +210,7 @@ public class SongListScreenTests : IDisposable
     [Fact]
     public void TheAdRowsComeFromTheObjectPoolAndGoBackToItWhenTheListIsRebuilt()
     {
-        SongListView.NativeAdsActive = () => true;
+        ScreenServices.Current.NativeAdsActive = () => true;
         rig.Manager.GameConfigs.indexNativeAds = new List<int> { 7, 14 };
         rig.Open(Scenes.SongList);
         var scroll = List.itemScrollList!;
@@ -222,7 +222,7 @@ public class SongListScreenTests : IDisposable
         Assert.Same(first, first.GetComponent<NativeAdsItem>()!.cachedObject);
 
         // Rebuilt with the ads off: both go back to the pool, switched off under it.
-        SongListView.NativeAdsActive = () => false;
+        ScreenServices.Current.NativeAdsActive = () => false;
         rig.Open(Scenes.HomeUI);
         rig.Open(Scenes.SongList);
         var pool = GenericObjectPool.instance.gameObject;
@@ -235,7 +235,7 @@ public class SongListScreenTests : IDisposable
         Assert.Null(List.FirstAdItem);
 
         // Rebuilt with the ads on again: the same two copies are handed out, active, in the list.
-        SongListView.NativeAdsActive = () => true;
+        ScreenServices.Current.NativeAdsActive = () => true;
         rig.Open(Scenes.HomeUI);
         rig.Open(Scenes.SongList);
         scroll.JumpTo(5);

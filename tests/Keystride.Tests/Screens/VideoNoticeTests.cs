@@ -32,7 +32,7 @@ public class VideoNoticeTests : IDisposable
         rig.Open(Scenes.ResultUI);
         rig.Run(3.5f);
         var result = rig.Screen<ResultSceneController>(Scenes.ResultUI);
-        ScreenServices.IsRewardVideoAvailable = () => false;
+        ScreenServices.Current.IsRewardVideoAvailable = () => false;
         rig.Tap(result.RetryBtnVideo);
         Assert.True(Menu.PanelNoVideo!.activeInHierarchy);
 
@@ -48,7 +48,7 @@ public class VideoNoticeTests : IDisposable
     public void ANoticeLeftBehindWhileTheMenuBarWasAwayIsGoneWhenItComesBack()
     {
         rig.Open(Scenes.SongList);
-        ScreenServices.IsOnline = () => false;
+        ScreenServices.Current.IsOnline = () => false;
         var row = rig.Screen<SongListSceneController>(Scenes.SongList).viewSongList!.RowViews
             .First(r => r.gameObject.activeInHierarchy && r.Model?.storeID == "jingle_bells");
         rig.Tap(row.btnTry);

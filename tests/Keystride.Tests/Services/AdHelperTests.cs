@@ -18,7 +18,7 @@ public class AdHelperTests : IDisposable
         ProfileHelper.Instance.InitializeUserData(null);
         AchievementHelper.Instance.InitializeWithCSV("name,initial,tag\nwatchVideoDiamond,0\n",
             "ID,title,description,note,conditions,rewards,active,hidden,tag\n");
-        Network.Reachable = () => true;
+        PlatformHooks.Current.Reachable = () => true;
     }
 
     public void Dispose() => rig.Dispose();
@@ -118,7 +118,7 @@ public class AdHelperTests : IDisposable
     {
         LocalAdSettings.VideoFill = false;
         rig.Start();
-        Network.Reachable = () => online;
+        PlatformHooks.Current.Reachable = () => online;
         GameScreens.RegisterAll();
         SceneManager.Instance.Initialize();
         SceneManager.Instance.LoadMenu();

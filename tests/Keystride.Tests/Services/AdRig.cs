@@ -9,18 +9,18 @@ public sealed class AdRig : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    private readonly IAdSdk previousSdk = AdMediation.Sdk;
+    private readonly IAdSdk previousSdk = HostServices.Current.AdSdk;
 
     public AdRig()
     {
         Input.Clear();
         Screen.SetSize(540, 960);
-        Button.AfterAnyClick = null;
+        PlatformHooks.Current.AfterAnyClick = null;
         Sdk = new LocalAdSdk();
-        AdMediation.Sdk = Sdk;
+        HostServices.Current.AdSdk = Sdk;
         Ads = new GameObject("Ads").AddComponent<Monitization>();
         Ads.Sdk = Sdk;
-        GameWiring.ConnectScreensToAds();
+        GameWiring.ConnectScreensToAds(ScreenServices.Current);
     }
 
     public TestWorld World { get; } = new();
@@ -44,7 +44,7 @@ public sealed class AdRig : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        AdMediation.Sdk = previousSdk;
+        HostServices.Current.AdSdk = previousSdk;
         Input.Clear();
     }
 }

@@ -26,9 +26,9 @@ public sealed class ContinueRig : IDisposable
     public ContinueRig(bool online = true, bool firstGame = false, int diamonds = 20)
     {
         Online = online;
-        Network.Reachable = () => Online;
+        PlatformHooks.Current.Reachable = () => Online;
         if (!firstGame) PlayerPrefs.SetInt(SharedSettings.WelcomePanelKey, 1);
-        Analytics.Service = clicks;
+        HostServices.Current.Analytics = clicks;
         AnalyticsHelper.Ensure();
         MessageBus.Instance.Initialize();
         ProfileHelper.Instance.Initialize(null);

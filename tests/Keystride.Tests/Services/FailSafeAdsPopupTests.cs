@@ -32,8 +32,8 @@ public class FailSafeAdsPopupTests : IDisposable
 
     public FailSafeAdsPopupTests()
     {
-        Http.Client = http;
-        Analytics.Service = analytics;
+        HostServices.Current.Http = http;
+        HostServices.Current.Analytics = analytics;
         AnalyticsHelper.Ensure();
         UrlOpener.Opened.Clear();
         GameScreens.RegisterAll();

@@ -14,14 +14,14 @@ public class LocalNotificationTests : IDisposable
 
     public LocalNotificationTests()
     {
-        LocalNotifications.Service = service;
+        HostServices.Current.Notifications = service;
         notifier = LocalNotification.Install();
         world.Frames(1);
     }
 
     public void Dispose()
     {
-        LocalNotifications.Service = new FileNotificationService();
+        HostServices.Current.Notifications = new FileNotificationService();
         world.Dispose();
     }
 

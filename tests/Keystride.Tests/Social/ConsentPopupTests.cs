@@ -63,7 +63,7 @@ public class ConsentPopupTests : IDisposable
     [Fact]
     public void OfflineNoQuestionIsPutAndNoAnswerIsStored()
     {
-        Network.Reachable = () => false;
+        PlatformHooks.Current.Reachable = () => false;
         GameManager.Instance.isHomeScene = true;
         GameManager.Instance.CheckGDPR();
         rig.Run(0.3f);

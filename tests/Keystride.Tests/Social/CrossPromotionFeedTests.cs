@@ -12,7 +12,7 @@ public class CrossPromotionFeedTests : IDisposable
 
     public CrossPromotionFeedTests()
     {
-        Http.Client = http;
+        HostServices.Current.Http = http;
         UrlOpener.Opened.Clear();
     }
 

@@ -14,14 +14,12 @@ public class InviteFriendTests : IDisposable
 
     public InviteFriendTests()
     {
-        Http.Client = http;
-        ShareSheet.Reset();
+        HostServices.Current.Http = http;
         MessageBus.Instance.Subscribe(MessageBusType.OnSelectedOrUnselectedInviteFriend, m => announced.Add(m.data));
     }
 
     public void Dispose()
     {
-        ShareSheet.Reset();
         rig.Dispose();
     }
 
@@ -36,7 +34,7 @@ public class InviteFriendTests : IDisposable
 
     private InviteFriendController Open(List<InvitableFriend>? friends)
     {
-        if (friends != null) InviteFriendController.FriendSource = () => friends;
+        if (friends != null) PopupServices.Current.FriendSource = () => friends;
         rig.Navigator.OpenPopup(InviteFriendController.PopupName);
         rig.Run(0.1f);
         return (InviteFriendController)rig.Navigator.Loaded(InviteFriendController.PopupName)!;
@@ -196,7 +194,7 @@ public class InviteFriendTests : IDisposable
     [InlineData(true, ShareResult.Cancelled, null)]
     public void TheInviteButtonSharesTheGamePageForTheTickedFriends(bool tick, ShareResult result, string? message)
     {
-        ShareSheet.Handler = (text, link, answer) => answer(result, "chat");
+        HostServices.Current.Share = (text, link, answer) => answer(result, "chat");
         var screen = Open(Friends(3));
         if (tick) screen.friendsById["f2"].selected = true;
         Assert.True(SocialRig.Tap(screen, "Card/Face/InviteButton"));

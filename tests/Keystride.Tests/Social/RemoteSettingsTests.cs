@@ -12,7 +12,7 @@ public class RemoteSettingsTests : IDisposable
 
     public RemoteSettingsTests()
     {
-        Http.Client = http;
+        HostServices.Current.Http = http;
         GameManager.Instance.LoadGameConfigDataFromLocal();
         // Not the default, so a test can tell whether the remote interval was applied.
         GameManager.Instance.GameConfigs.adsInterval = 20f;
@@ -26,7 +26,7 @@ public class RemoteSettingsTests : IDisposable
 
     private XMLParsing Start(bool online = true)
     {
-        Network.Reachable = () => online;
+        PlatformHooks.Current.Reachable = () => online;
         return RemoteSettingsHost.Start();
     }
 
@@ -68,7 +68,7 @@ public class RemoteSettingsTests : IDisposable
         Assert.Equal(2, manager.checkMethod);
         Assert.Equal("abc", manager.myConstants!.AdsID);
         // The song list's promotion rows follow the remote switch.
-        Assert.True(SongListView.NativeAdsActive());
+        Assert.True(ScreenServices.Current.NativeAdsActive());
     }
 
     [Theory]
@@ -120,7 +120,7 @@ public class RemoteSettingsTests : IDisposable
     {
         var parsing = Start(online: false);
         parsing.constants!.serverLink = "http://content.example/QRV/Lyrafall/GameConfig.xml";
-        Network.Reachable = () => true;
+        PlatformHooks.Current.Reachable = () => true;
         parsing.gameObject.SetActive(false);
         parsing.gameObject.SetActive(true);
         Run(0.1f);

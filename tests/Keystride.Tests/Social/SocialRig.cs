@@ -10,16 +10,16 @@ namespace Keystride.Tests.Social;
 /// </summary>
 public sealed class SocialRig : IDisposable
 {
-    private readonly IAdSdk previousSdk = AdMediation.Sdk;
+    private readonly IAdSdk previousSdk = HostServices.Current.AdSdk;
 
     public SocialRig()
     {
         Nav = new NavWorld();
         Sdk = new LocalAdSdk();
-        AdMediation.Sdk = Sdk;
+        HostServices.Current.AdSdk = Sdk;
         Ads = new GameObject("Ads").AddComponent<Monitization>();
         Ads.Sdk = Sdk;
-        Network.Reachable = () => true;
+        PlatformHooks.Current.Reachable = () => true;
         GameWiring.Connect(new StartupServices(), HostOptions.Current, window: false);
     }
 
@@ -46,7 +46,7 @@ public sealed class SocialRig : IDisposable
 
     public void Dispose()
     {
-        AdMediation.Sdk = previousSdk;
+        HostServices.Current.AdSdk = previousSdk;
         Nav.Dispose();
     }
 }

@@ -89,7 +89,7 @@ public class StorePopupTests : IDisposable
     [InlineData(Scenes.RemoveAdsPopUp, PostponeVideo, true, "NoVideoPanel")]
     public void WithoutANetworkOrAVideoItsNoticeShowsForThreeSecondsAndNothingPlays(Scenes scene, string button, bool online, string notice)
     {
-        Network.Reachable = () => online;
+        PlatformHooks.Current.Reachable = () => online;
         LocalAdSettings.VideoFill = false;
         var popup = rig.Open<ScreenController>(scene);
         var panel = popup.gameObject.Find("Card/Face/" + notice)!;
@@ -108,7 +108,7 @@ public class StorePopupTests : IDisposable
     [InlineData(Scenes.RemoveAdsPopUp, PostponeVideo)]
     public void ANoticeGoesWithItsPopup(Scenes scene, string button)
     {
-        Network.Reachable = () => false;
+        PlatformHooks.Current.Reachable = () => false;
         var popup = rig.Open<ScreenController>(scene);
         Assert.True(SocialRig.Tap(popup, button));
         popup.CloseSelf();

@@ -31,19 +31,19 @@ public class AssetDownloaderTests : IDisposable
     private const string Url = "https://songs.example/midi/ode.mid";
     private readonly TestWorld world = new();
     private readonly FakeHttp http = new();
-    private readonly IHttpClient previousClient = Http.Client;
+    private readonly IHttpClient previousClient = HostServices.Current.Http;
     private readonly List<string> failures = new();
     private readonly List<byte[]> received = new();
 
     public AssetDownloaderTests()
     {
-        Http.Client = http;
+        HostServices.Current.Http = http;
         AssetDownloader.ForgetIndex();
     }
 
     public void Dispose()
     {
-        Http.Client = previousClient;
+        HostServices.Current.Http = previousClient;
         AssetDownloader.ForgetIndex();
         world.Dispose();
     }

@@ -102,7 +102,7 @@ public class TileDataCacheTests
     {
         using var folder = new TempDataFolder();
         double clock = 0;
-        RealTimer.Source = () => clock += 0.3; // every look at the clock finds 0.3 s more gone
+        HostServices.Current.RealTime = () => clock += 0.3; // every look at the clock finds 0.3 s more gone
         try
         {
             var progress = new List<float>();
@@ -110,7 +110,7 @@ public class TileDataCacheTests
             Assert.InRange(frames, 10, 30);
             Assert.Equal(progress.Order(), progress);
         }
-        finally { RealTimer.Source = null; }
+        finally { HostServices.Current.RealTime = null; }
     }
 
     [Fact]
@@ -132,7 +132,7 @@ public class TileDataCacheTests
     {
         using var folder = new TempDataFolder();
         using var log = new LogCapture();
-        if (fullDisk) DiskFaults.OnWrite = DiskFaults.Full;
+        if (fullDisk) PlatformHooks.Current.DiskWriteFault = DiskFaults.Full;
         try
         {
             bool done = false;
@@ -145,6 +145,6 @@ public class TileDataCacheTests
             Assert.True(log.Has("could not be kept; it plays from memory"));
             Assert.False(TileDataCache.HasCachedTileData(storeID));
         }
-        finally { DiskFaults.Reset(); }
+        finally { PlatformHooks.Current.DiskWriteFault = null; }
     }
 }

@@ -14,7 +14,7 @@ public sealed class IconBeforeCaption : Component
     /// <summary>Space between the icon's right edge and the text's first letter, in canvas units.</summary>
     public float gap = 20f;
 
-    public override void LateUpdate() => Place(Graphics.Renderer);
+    public override void LateUpdate() => Place(HostServices.Current.Renderer);
 
     /// <summary>Moves the icon to stand <see cref="gap"/> before the text as <paramref name="renderer"/> measures it.</summary>
     public void Place(IRenderer renderer)

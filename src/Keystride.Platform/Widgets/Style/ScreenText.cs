@@ -6,7 +6,7 @@ public static class ScreenText
 {
     public static string Get(string key, string english)
     {
-        string? text = Label.Localizer?.Invoke(key);
+        string? text = PlatformHooks.Current.Localizer?.Invoke(key);
         return string.IsNullOrEmpty(text) || text == key ? english : text;
     }
 
@@ -48,7 +48,7 @@ public static class ScreenText
     /// <summary>Makes a label follow a change of language with a key's text, when the table knows the key (else it keeps its text).</summary>
     public static Label Follow(Label label, string key)
     {
-        if (Label.Localizer?.Invoke(key) is { Length: > 0 }) label.key = key;
+        if (PlatformHooks.Current.Localizer?.Invoke(key) is { Length: > 0 }) label.key = key;
         return label;
     }
 

@@ -80,7 +80,7 @@ public static class StyledUi
         label.gameObject.localPosition = new Vector2((side + gap) / 2f, 0f);
         var follow = parent.AddComponent<IconBeforeCaption>();
         (follow.icon, follow.caption, follow.gap) = (icon, label, gap);
-        follow.Place(Graphics.Renderer);
+        follow.Place(HostServices.Current.Renderer);
         return (icon, label);
     }
 

@@ -15,20 +15,20 @@ public static class VideoOffer
     /// </summary>
     public static bool Offer(Action<bool> closed, INoticeBoard? notices = null, Action? starting = null)
     {
-        if (!ScreenServices.IsOnline())
+        if (!ScreenServices.Current.IsOnline())
         {
             if (notices != null) notices.ShowNoNetwork();
             else MenuNotices.ShowNoNetwork();
             return false;
         }
-        if (!ScreenServices.IsRewardVideoAvailable())
+        if (!ScreenServices.Current.IsRewardVideoAvailable())
         {
             if (notices != null) notices.ShowNoVideo();
             else MenuNotices.ShowNoVideo();
             return false;
         }
         starting?.Invoke();
-        ScreenServices.ShowRewardedVideo(closed);
+        ScreenServices.Current.ShowRewardedVideo(closed);
         return true;
     }
 }

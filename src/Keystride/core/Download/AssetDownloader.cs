@@ -132,7 +132,7 @@ public class AssetDownloader : MonoSingleton<AssetDownloader>
     {
         // Our own songs are served from the files carried with the game, never from the network.
         if (CarriedContent.Serves(url)) return CarriedContent.Get(url);
-        try { return Http.Client.Get(url, ClientLimit); }
+        try { return HostServices.Current.Http.Get(url, ClientLimit); }
         catch (Exception e)
         {
             var failed = new WebRequest(url);

@@ -23,6 +23,16 @@ public static class Localization
     /// <summary>The language texts are shown in.</summary>
     public static string CurrentLanguage { get; private set; } = Fallback;
 
+    /// <summary>No table read and English chosen, as in a fresh process.</summary>
+    internal static void Reset()
+    {
+        Texts.Clear();
+        ShapedCache.Clear();
+        languages = new List<string>();
+        current = fallback = -1;
+        CurrentLanguage = Fallback;
+    }
+
     public static IReadOnlyList<string> Languages => languages;
 
     /// <summary>Every key of the table.</summary>
@@ -33,8 +43,8 @@ public static class Localization
     /// <summary>Makes every label look its key up here, and show the built-in English text of a key the table has no text for.</summary>
     public static void Install()
     {
-        Label.Localizer = Get;
-        Label.BuiltInText = BuiltInTexts.English;
+        PlatformHooks.Current.Localizer = Get;
+        PlatformHooks.Current.BuiltInText = BuiltInTexts.English;
     }
 
     public static void LoadCsv(byte[] bytes) => LoadCsv(new UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF'));

@@ -16,13 +16,13 @@ public sealed partial class SceneManager
         if (ratingShown) return;
         if (ratingThreshold == 0)
         {
-            int configured = RatingCondition();
+            int configured = CoreServices.Current.RatingCondition();
             ratingThreshold = configured > 0 ? configured : FallbackRatingThreshold;
         }
         resultCount++;
         if (resultCount < ratingThreshold) return;
         if (CurrentScene != Scenes.ResultUI) return;
-        OpenRatingPrompt(this);
+        CoreServices.Current.OpenRatingPrompt(this);
         ratingShown = true;
         PlayerPrefs.SetInt(ShowRatingKey, 1);
         PlayerPrefs.Save();

@@ -44,15 +44,6 @@ public sealed partial class SceneManager : MonoSingleton<SceneManager>
     /// <summary>Raised with the screen a delayed open is about to show (the main screens follow it with their slides).</summary>
     public event Action<Scenes>? onSceneChange;
 
-    /// <summary>Where the configured number of result screens before the rating prompt comes from (the game configuration).</summary>
-    public static Func<int> RatingCondition { get; set; } = () => 0;
-
-    /// <summary>
-    /// Opens the rating prompt. The rating popup plugs itself in here; by default it opens the scene
-    /// <see cref="Scenes.RatePopUp"/> without data.
-    /// </summary>
-    public static Action<SceneManager> OpenRatingPrompt { get; set; } = m => m.OpenPopup(Scenes.RatePopUp);
-
     private SceneNavigator Navigator => SceneNavigator.Current;
 
     /// <summary>Builds the menu-state table, hooks the framework's focus event and reads whether the rating was shown.</summary>

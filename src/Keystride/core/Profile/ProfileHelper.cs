@@ -23,10 +23,7 @@ public sealed partial class ProfileHelper : MonoSingleton<ProfileHelper>
     private static readonly BusMessage DiamondChangedMessage = new(MessageBusType.DiamondChanged);
     private static readonly BusMessage LifeChangedMessage = new(MessageBusType.LifeChanged);
 
-    /// <summary>Whether a play is running (start-up sets it to <see cref="GameScreenIsCurrent"/>). Diamonds won in a play are saved when it ends.</summary>
-    public static Func<bool> IsInPlay { get; set; } = () => false;
-
-    /// <summary>True while the scene manager's current scene is the game screen.</summary>
+    /// <summary>True while the scene manager's current scene is the game screen (the wiring's <see cref="CoreServices.IsInPlay"/>).</summary>
     public static bool GameScreenIsCurrent() => SceneManager.HasInstance && SceneManager.Instance.CurrentScene == Scenes.MainGame;
 
     public UserDataModel? userData;
@@ -174,7 +171,7 @@ public sealed partial class ProfileHelper : MonoSingleton<ProfileHelper>
     {
         if (userData == null) return false;
         userData.lastsyncDevice = deviceIdentifier;
-        if (GameManager.Achievements is { IsRunning: true } helper)
+        if (CoreServices.Current.Achievements is { IsRunning: true } helper)
         {
             // A dump of tables not loaded yet is null: the profile keeps the texts it has.
             userData.achievementPropertiesValueCSV = helper.DumpCurrentProperties() ?? userData.achievementPropertiesValueCSV;
@@ -194,7 +191,7 @@ public sealed partial class ProfileHelper : MonoSingleton<ProfileHelper>
     // Outside a play at once; during a play the write waits for the play's end.
     private void SaveOrDefer()
     {
-        if (IsInPlay()) savePending = true;
+        if (CoreServices.Current.IsInPlay()) savePending = true;
         else SaveLocalUserData();
     }
 

@@ -90,7 +90,7 @@ public sealed class DataController : Component
             WebRequest? picture = null;
             yield return Fetch(entry.URLImage, $"picture of \"{entry.Name}\"", r => picture = r);
             if (picture == null) continue;
-            var texture = Graphics.Renderer.LoadTexture(picture.bytes, entry.URLImage);
+            var texture = HostServices.Current.Renderer.LoadTexture(picture.bytes, entry.URLImage);
             if (texture == null) Log.Warning($"The picture of \"{entry.Name}\" could not be read");
             else loaded++;
             mySprite[i] = texture;

@@ -20,7 +20,7 @@ public static class RemoteFetch
             request = new WebRequest(address);
             request.Fail($"{NotSecure}: \"{address}\"");
         }
-        else request = Http.Client.Get(address, timeout);
+        else request = HostServices.Current.Http.Get(address, timeout);
         yield return RequestWait.Until(request, (float)timeout.TotalSeconds);
         done(request);
     }

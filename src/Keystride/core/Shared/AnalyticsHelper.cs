@@ -77,11 +77,11 @@ public sealed class AnalyticsHelper : Component
     {
         eventParameters.Clear();
         foreach (var (key, value) in parameters) eventParameters[key] = value;
-        if (useEngineAnalytics) Analytics.Service.CustomEvent(eventName, eventParameters);
+        if (useEngineAnalytics) HostServices.Current.Analytics.CustomEvent(eventName, eventParameters);
     }
 
     private void SendBare(string eventName)
     {
-        if (useEngineAnalytics) Analytics.Service.CustomEvent(eventName, null);
+        if (useEngineAnalytics) HostServices.Current.Analytics.CustomEvent(eventName, null);
     }
 }

@@ -40,7 +40,8 @@ public sealed partial class GameInitializer
 
     private void OnConfigsLoaded()
     {
-        if (GameManager.Advertising.UserConsentWasSet()) GameManager.Advertising.Initialize();
+        var advertising = CoreServices.Current.Advertising;
+        if (advertising.UserConsentWasSet()) advertising.Initialize();
         else Log.Info("User Consent Not Set");
         var analytics = AnalyticsHelper.Ensure();
         analytics.Initialize();
@@ -165,7 +166,7 @@ public sealed partial class GameInitializer
         string properties = profile.AchievementPropertiesCSV;
         string unlocked = profile.AchievementUnlockedAndClaimedCSV;
         if (properties.Length > 0 && unlocked.Length > 0)
-            GameManager.Achievements.RestoreAchievementDataFromDump(properties, unlocked);
+            CoreServices.Current.Achievements.RestoreAchievementDataFromDump(properties, unlocked);
 
         float audioWaitBegan = Time.time;
         while (!services.AudioReady())

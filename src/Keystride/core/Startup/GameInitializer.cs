@@ -29,10 +29,15 @@ public sealed partial class GameInitializer : Component
     }
 
     public const int StepCount = 8;
+    /// <summary>Game seconds the watcher waits, for unfinished steps and for the audio, unless a test says otherwise.</summary>
+    public const float DefaultTimeout = 5f;
     /// <summary>Game seconds after loading began that the watcher waits for unfinished steps.</summary>
-    public static float StepTimeout { get; set; } = 5f;
+    public static float StepTimeout { get; set; } = DefaultTimeout;
     /// <summary>Game seconds that the watcher waits for the audio once loading is done.</summary>
-    public static float AudioTimeout { get; set; } = 5f;
+    public static float AudioTimeout { get; set; } = DefaultTimeout;
+
+    /// <summary>Both waits back to <see cref="DefaultTimeout"/>.</summary>
+    internal static void ResetTimeouts() => StepTimeout = AudioTimeout = DefaultTimeout;
 
     /// <summary>The first screen's controller (set when the screen is built).</summary>
     public ISplashScreen? splashScreen;

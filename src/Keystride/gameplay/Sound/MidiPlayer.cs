@@ -36,8 +36,8 @@ public sealed class MidiPlayer : MonoSingleton<MidiPlayer>, INoteSound
     {
         if (bgMidiFile == null && Resources.Exists(SongResources.BackgroundSong)) bgMidiFile = Resources.LoadBytes(SongResources.BackgroundSong);
         // Every button of the interface plays the next chord after its own click actions.
-        Button.AfterAnyClick -= AfterClick;
-        Button.AfterAnyClick += AfterClick;
+        PlatformHooks.Current.AfterAnyClick -= AfterClick;
+        PlatformHooks.Current.AfterAnyClick += AfterClick;
     }
 
     public void Initialize() { }

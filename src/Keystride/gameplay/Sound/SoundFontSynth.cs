@@ -1,17 +1,18 @@
 using Keystride.Platform;
+using Qelt.Keystride;
 
 namespace Qelt.Utils;
 
 /// <summary>
 /// The thin bridge to the audio library's sound-font synthesizer: each operation is one call of an entry.
-/// <see cref="Library"/> is the library called (tests put a recording fake there).
+/// <see cref="Library"/> is the library called (<see cref="GameplayServices.AudioLibrary"/>; tests put a recording fake there).
 /// </summary>
 public static class SoundFontSynth
 {
     /// <summary>The kept sound-font bytes, held until <see cref="ReleaseSoundFontData"/>.</summary>
     private static byte[]? soundFontData;
 
-    public static IAudioLibrary Library { get; set; } = new PluginAudioLibrary();
+    public static IAudioLibrary Library => GameplayServices.Current.AudioLibrary;
 
     /// <summary>Whether bytes are kept for the library.</summary>
     public static bool HoldsSoundFontData => soundFontData != null;

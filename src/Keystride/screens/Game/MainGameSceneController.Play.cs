@@ -146,9 +146,9 @@ public sealed partial class MainGameSceneController
         bool listening = play?.isListenThisSong ?? false;
         bool canContinue = play?.CanContinue() ?? false;
         int lives = ProfileHelper.Instance.CurrentLife;
-        bool online = ScreenServices.IsOnline();
+        bool online = ScreenServices.Current.IsOnline();
         int diamonds = ProfileHelper.Instance.CurrentDiamond;
-        var offer = ScreenServices.OpenContinueOffer;
+        var offer = ScreenServices.Current.OpenContinueOffer;
         if (offer != null && !listening && canContinue && lives >= 1 && (diamonds >= price || online))
         {
             offer(this);

@@ -68,7 +68,7 @@ public sealed partial class MainGameSceneController : ScreenController, IContinu
         levelLoader?.gameObject.SetActive(true);
         BeginLoading();
         StartCoroutine(DisableObjectsRoutine(DisableObjectsDelay));
-        ScreenServices.HideBannerIfShown();
+        ScreenServices.Current.HideBannerIfShown();
     }
 
     public override void OnHide()

@@ -18,16 +18,13 @@ public sealed partial class HomeSceneController
     // The local date of this run's last check (none yet).
     private DateTime checkedDay;
 
-    /// <summary>
-    /// Opens the daily reward popup with an offer text; false when the game has no such popup. The popup plugs
-    /// itself in by registering its scene.
-    /// </summary>
-    public static Func<string, bool> OpenDailyRewardPopup { get; set; } = DefaultDailyRewardOpener;
-
     /// <summary>The last decision of the check (for tests and the log).</summary>
     public DailyRewardDecision? LastDailyDecision { get; private set; }
 
-    /// <summary>Opens the popup when the game has one.</summary>
+    /// <summary>
+    /// Opens the daily reward popup with an offer text when the game has one (the popup registers its scene); false
+    /// when it has none. The wiring hands this to <see cref="ScreenServices.OpenDailyRewardPopup"/>.
+    /// </summary>
     public static bool DefaultDailyRewardOpener(string offer)
     {
         if (!SceneRegistry.IsRegistered(Scenes.DailyRewardPopUp.GetName()))
@@ -129,7 +126,7 @@ public sealed partial class HomeSceneController
             case DailyRewardOutcome.AlreadyClaimed:
                 return;
         }
-        OpenDailyRewardPopup(decision.OfferText);
+        ScreenServices.Current.OpenDailyRewardPopup(decision.OfferText);
     }
 
     public override void OnDestroy()

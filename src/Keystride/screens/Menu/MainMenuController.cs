@@ -81,7 +81,7 @@ public sealed partial class MainMenuController : ScreenController, IMenuBar
         for (int i = 0; i < twoDigits.Length; i++) twoDigits[i] = i.ToString("00");
         Subscribe();
         StartCoroutine(RefreshCountersRoutine());
-        ScreenServices.HideBannerIfShown();
+        ScreenServices.Current.HideBannerIfShown();
     }
 
     public override void OnDisable() => Unsubscribe();

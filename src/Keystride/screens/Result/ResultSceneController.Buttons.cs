@@ -10,7 +10,7 @@ public sealed partial class ResultSceneController
     /// <summary>Back to the song list.</summary>
     public void Menu()
     {
-        ScreenServices.HideBannerIfShown();
+        ScreenServices.Current.HideBannerIfShown();
         SlideButtonsOut();
         GameManager.Instance.isSongList = true;
         isLeaving = true;
@@ -26,7 +26,7 @@ public sealed partial class ResultSceneController
             LivesManager.Instance.OpenLivesPopup();
             return;
         }
-        ScreenServices.HideBannerIfShown();
+        ScreenServices.Current.HideBannerIfShown();
         SlideButtonsOut();
         isLeaving = true;
         SceneManager.Instance.OpenScene(Scenes.MainGame, "replay");
@@ -44,7 +44,7 @@ public sealed partial class ResultSceneController
     public void ShowVideoReward()
     {
         AnalyticsHelper.Instance?.LogClickItem("Video reward in RESULT");
-        ScreenServices.ShowVideoReward();
+        ScreenServices.Current.ShowVideoReward();
     }
 
     public void RemoveAds() => SceneManager.Instance.OpenPopup(Scenes.RemoveAdsPopUp);

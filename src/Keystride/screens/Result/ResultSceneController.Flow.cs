@@ -44,7 +44,7 @@ public sealed partial class ResultSceneController
             lbHighScore.text = Label.Localize("result_highscore") + " " + HighScoreManager.Instance.GetHighScore(id, ScoreType.Score);
         MessageBus.Annouce(gameDataChangedMessage);
         StartCoroutine(ShowButtonsRoutine(IsNewBest ? 3f : 2f));
-        ScreenServices.ShowFullScreenAd();
+        ScreenServices.Current.ShowFullScreenAd();
     }
 
     /// <summary>Offers the songs that the stars of this result unlocked, unless the player leaves first or has no life.</summary>
@@ -102,7 +102,7 @@ public sealed partial class ResultSceneController
         RetryBtnVideo?.SetActive(!plain);
     }
 
-    public void ShowButtons() => SlideButtonsIn(ScreenServices.IsBannerOnScreen());
+    public void ShowButtons() => SlideButtonsIn(ScreenServices.Current.IsBannerOnScreen());
 
     public void SlideButtonsIn(bool bannerShown)
     {

@@ -76,7 +76,7 @@ public sealed partial class ResultSceneController : ScreenController
 
     private void ShowBannerOrMarkFirstRun()
     {
-        if (SharedSettings.FirstPlayEnded) ScreenServices.ShowBanner();
+        if (SharedSettings.FirstPlayEnded) ScreenServices.Current.ShowBanner();
         else
         {
             SharedSettings.MarkFirstPlayEnded();

@@ -14,9 +14,6 @@ public sealed partial class SongListView : Component
 {
     public const string LastPlaySongKey = "lastPlaySongID";
 
-    /// <summary>Whether the native-ad rows are switched on (the remote switch for them plugs in here).</summary>
-    public static Func<bool> NativeAdsActive { get; set; } = () => false;
-
     public RecyclingList? itemScrollList;
     /// <summary>The template of the native-ad item; its copies come from the object pool.</summary>
     public GameObject? nativeAdItem;
@@ -78,14 +75,14 @@ public sealed partial class SongListView : Component
     public void OnShown()
     {
         ShouldProcessSongItemClick = true;
-        nativeAdsActive = NativeAdsActive();
+        nativeAdsActive = ScreenServices.Current.NativeAdsActive();
     }
 
     /// <summary>Takes the catalogue's songs and numbers the rows again (songs, and the ad rows when they are on).</summary>
     public void RefreshSongList(StoreData? storeData)
     {
         Initialize();
-        nativeAdsActive = NativeAdsActive();
+        nativeAdsActive = ScreenServices.Current.NativeAdsActive();
         if (storeData != null)
         {
             if (storeData.songs == null || storeData.songs.Count == 0)

@@ -68,11 +68,11 @@ public sealed class AdsPopUpController : ScreenController
             Log.Warning($"The fail-safe ad's picture is not an https address, not downloaded: \"{address}\"");
             yield break;
         }
-        var request = ImageRequest = Http.Client.Get(address, TimeSpan.FromSeconds(ImageTimeout));
+        var request = ImageRequest = HostServices.Current.Http.Get(address, TimeSpan.FromSeconds(ImageTimeout));
         yield return RequestWait.Until(request, ImageTimeout);
         if (request.error == null)
         {
-            var picture = Graphics.Renderer.LoadTexture(request.bytes, address);
+            var picture = HostServices.Current.Renderer.LoadTexture(request.bytes, address);
             if (picture != null) image.texture = picture;
             else Log.Warning($"The fail-safe ad's picture from {address} could not be read");
         }

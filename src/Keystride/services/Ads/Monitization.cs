@@ -45,10 +45,13 @@ public sealed partial class Monitization : Component
     /// <summary>Whether the ad units were started in this run of the app.</summary>
     public static bool isInitialized => ReferenceEquals(initializedIn, Engine.Current);
 
+    /// <summary>Forgets that the ad units were started (a new run in the same process).</summary>
+    internal static void ForgetInitialization() => initializedIn = null;
+
     /// <summary>The ad network behind the facade; the platform's unless set before <see cref="Initialize"/>.</summary>
     public IAdSdk Sdk
     {
-        get => sdk ??= AdMediation.Sdk;
+        get => sdk ??= HostServices.Current.AdSdk;
         set => sdk = value;
     }
 

@@ -63,7 +63,7 @@ public sealed class TermsPopUpController : ScreenController
 
     private void Answer(bool accepted)
     {
-        GameManager.Advertising.SetUserConsent(accepted);
+        CoreServices.Current.Advertising.SetUserConsent(accepted);
         PlayerPrefs.Save();
         // The popup goes first: starting the ads lets the home screen go on to its own popups.
         CloseSelf();

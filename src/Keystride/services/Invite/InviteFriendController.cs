@@ -28,9 +28,6 @@ public sealed class InviteFriendController : ScreenController
     /// <summary>Shown instead of the list while no friend matches.</summary>
     public GameObject? emptyNotice;
 
-    /// <summary>Where the friends come from when the screen first opens; the game has no friend list of its own.</summary>
-    public static Func<IEnumerable<InvitableFriend>>? FriendSource { get; set; }
-
     private readonly List<InvitableFriend> searchResults = new();
     private readonly Dictionary<GameObject, InviteFriendItemView> rowViews = new();
     private bool listReady;
@@ -53,7 +50,7 @@ public sealed class InviteFriendController : ScreenController
 
     public override void OnFirstEnabled()
     {
-        if (friendsById.Count == 0 && FriendSource?.Invoke() is { } friends) SetFriends(friends);
+        if (friendsById.Count == 0 && PopupServices.Current.FriendSource?.Invoke() is { } friends) SetFriends(friends);
     }
 
     public override void OnShow()

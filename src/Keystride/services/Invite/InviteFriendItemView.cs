@@ -89,7 +89,7 @@ public sealed class InviteFriendItemView : Component
             error => Log.Warning($"The avatar of \"{friend.name}\" did not download: {error}"),
             request =>
             {
-                var picture = Graphics.Renderer.LoadTexture(request.bytes, url);
+                var picture = HostServices.Current.Renderer.LoadTexture(request.bytes, url);
                 if (picture == null)
                 {
                     Log.Warning($"The avatar of \"{friend.name}\" could not be read");

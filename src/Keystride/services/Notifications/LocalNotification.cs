@@ -33,12 +33,12 @@ public sealed class LocalNotification : Component
     public override void OnEnable() => LocalizeTexts();
 
     // A start is a return to the game as much as a resume is: what the last run left waiting is called off.
-    public override void Start() => LocalNotifications.Service.CancelAll();
+    public override void Start() => HostServices.Current.Notifications.CancelAll();
 
     public override void OnApplicationPause(bool paused)
     {
         // Cancelled first either way, so pausing again and again never piles notifications up.
-        LocalNotifications.Service.CancelAll();
+        HostServices.Current.Notifications.CancelAll();
         if (paused) ScheduleReminders();
     }
 
@@ -73,7 +73,7 @@ public sealed class LocalNotification : Component
             smallIconColor = color,
             largeIcon = null,
         };
-        LocalNotifications.Service.Schedule(request);
+        HostServices.Current.Notifications.Schedule(request);
     }
 
     private void LocalizeTexts()

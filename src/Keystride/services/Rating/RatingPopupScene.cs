@@ -93,7 +93,7 @@ public static class RatingPopupScene
         lip.gameObject.localPosition = new Vector2(0f, -10f);
         lip.gameObject.SetAsFirstSibling();
         var text = StyledUi.Text(ribbon.gameObject, "Title", title, UiStyle.SizeHeading, new Vector2(Width * 0.62f, 100f));
-        if (Label.Localizer?.Invoke(key) is { Length: > 0 }) text.key = key;
+        if (PlatformHooks.Current.Localizer?.Invoke(key) is { Length: > 0 }) text.key = key;
         text.gameObject.localPosition = new Vector2(0f, 4f);
     }
 
@@ -146,7 +146,7 @@ public static class RatingPopupScene
         label.alignment = TextAlign.Left;
         label.gameObject.localPosition = new Vector2(40f, 0f);
         item.lbOption = label;
-        if (Label.Localizer?.Invoke(OptionKeys[i]) is { Length: > 0 }) item.SetTextOption(OptionKeys[i]);
+        if (PlatformHooks.Current.Localizer?.Invoke(OptionKeys[i]) is { Length: > 0 }) item.SetTextOption(OptionKeys[i]);
         return item;
     }
 

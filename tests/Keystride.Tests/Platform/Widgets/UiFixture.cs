@@ -12,9 +12,9 @@ public sealed class UiFixture : IDisposable
         Engine.Reset();
         Input.Clear();
         Screen.SetSize(540, 960);
-        Button.AfterAnyClick = null;
-        Label.Localizer = null;
-        Graphics.Renderer = Renderer;
+        PlatformHooks.Current.AfterAnyClick = null;
+        PlatformHooks.Current.Localizer = null;
+        HostServices.Current.Renderer = Renderer;
         UiEventSystem.EnsureInstalled();
     }
 
@@ -30,10 +30,10 @@ public sealed class UiFixture : IDisposable
 
     public void Dispose()
     {
-        Button.AfterAnyClick = null;
-        Label.Localizer = null;
+        PlatformHooks.Current.AfterAnyClick = null;
+        PlatformHooks.Current.Localizer = null;
         Input.Clear();
-        Graphics.Renderer = new NullRenderer();
+        HostServices.Current.Renderer = new NullRenderer();
         Engine.Reset();
     }
 }

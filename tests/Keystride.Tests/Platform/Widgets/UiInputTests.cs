@@ -98,7 +98,7 @@ public class UiInputTests : IDisposable
     public void DisabledButtonsIgnoreTapsAndTheAfterClickHookFollowsTheHandlers()
     {
         var order = new List<string>();
-        Button.AfterAnyClick = b => order.Add("after " + b.name);
+        PlatformHooks.Current.AfterAnyClick = b => order.Add("after " + b.name);
         var root = Ui.Node(null, "screen");
         var play = Ui.Button(root, "play", new Vector2(300, 150), Color.gray, onClick: () => order.Add("play"));
         var shop = Ui.Button(root, "shop", new Vector2(300, 150), Color.gray, onClick: () => order.Add("shop"));
@@ -121,7 +121,7 @@ public class UiInputTests : IDisposable
     public void AHandlerThatThrowsStopsNeitherTheOthersNorTheHook()
     {
         var order = new List<string>();
-        Button.AfterAnyClick = _ => order.Add("chord");
+        PlatformHooks.Current.AfterAnyClick = _ => order.Add("chord");
         var b = Ui.Button(null, "b", new Vector2(100, 100), Color.gray);
         b.onClick.AddListener(() => throw new InvalidOperationException("broken"));
         b.onClick.AddListener(() => order.Add("second"));

@@ -37,7 +37,7 @@ public class WidgetDrawingTests : IDisposable
     public void LabelsLookUpTheirKeyEachTimeAndFallBackToTheKey()
     {
         var texts = new Dictionary<string, string> { ["lbYesBtn"] = "Yes" };
-        Label.Localizer = k => texts.GetValueOrDefault(k);
+        PlatformHooks.Current.Localizer = k => texts.GetValueOrDefault(k);
         var yes = Ui.LocalizedLabel(null, "yes", "lbYesBtn", 40, Color.white);
         Ui.LocalizedLabel(null, "missing", "noSuchKey", 40, Color.white);
 
