@@ -156,11 +156,15 @@ public static class GameWiring
         AssetDownloader.ForgetIndex();
         EEAChecker.m_isGDPRApplicable = null;
         SaveFailureNotice.Reset();
-        // gameplay: the counters of the last play, the field's scale, the tiles' touch step and the piano's switch.
+        // gameplay: the counters of the last play, the field's scale, the tiles' touch step, the score digits' map,
+        // the piano's switch and the sound bytes held for loading.
         GameCounters.ResetCounters();
         InGameUIController.scale = 1f;
         Tile.touchStepHeight = -1f;
+        NumericSprite.ResetSharedMap();
         GameSound.Reset();
+        SoundFontSynth.ReleaseSoundFontData();
+        AndroidNativeAudio.FinishLoading();
         // progression: the achievement tables read in this run and the rankings.
         AchievementHelper.ResetSharedTables();
         RankingManager.ResetInstance();

@@ -10,6 +10,7 @@ namespace Qelt.Keystride;
 public static class DigitArt
 {
     private const float Aspect = 0.62f;
+    [SetOnce("the digits' pictures, drawn once from their strokes; the same in every run")]
     private static List<PlaySprite>? sprites;
 
     private static readonly Dictionary<char, Vector2[][]> strokes = new()

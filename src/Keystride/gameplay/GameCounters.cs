@@ -34,7 +34,7 @@ public static class GameCounters
     public static void ResetCounters()
     {
         counters.Clear();
-        tileScores?.Clear();
+        tileScores = null;
         tileScoreCount = 0;
     }
 

@@ -21,6 +21,11 @@ public sealed partial class AchievementHelper : Component
         instance = this;
     }
 
+    public override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
     /// <summary>The helper, found among the live objects or created (on an object that survives scene changes).</summary>
     public static AchievementHelper Instance
     {

@@ -13,6 +13,7 @@ namespace Qelt.Keystride;
 public static class BuiltInTexts
 {
     private const string ResourceName = "Qelt.Keystride.BuiltInTexts.csv";
+    [SetOnce("the English texts built into the program, read from it once; the same in every run")]
     private static Dictionary<string, string>? english;
 
     /// <summary>The English text built into the program for <paramref name="key"/>, or null for a key it does not know.</summary>

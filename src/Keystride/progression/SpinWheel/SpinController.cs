@@ -74,6 +74,11 @@ public sealed partial class SpinController : Component
 
     public override void Awake() => instance = this;
 
+    public override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
     public override void OnEnable() => SetUp();
 
     private void SetUp()
