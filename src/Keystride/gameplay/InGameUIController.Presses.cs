@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Keystride.Platform;
 
@@ -7,7 +8,8 @@ namespace Qelt.Keystride;
 // touch boxes as they stand, for a tap and for a column key.
 public sealed partial class InGameUIController
 {
-    private readonly List<PressRule.Tile> ruleTiles = new(200);
+    // The live tiles as the press rule sees them, bottom to top.
+    private readonly RuleTileView ruleTiles;
     private readonly List<PressRule.Box> ruleBoxes = new(64);
     private Func<TouchBox, bool>? preferPressable;
     private Func<int, Vector2?>? columnKeyHook;
@@ -31,7 +33,7 @@ public sealed partial class InGameUIController
     /// Presses go strictly upward: only the lowest tile still pressable may be pressed, or, when that tile is one
     /// of a dual pair, its partner just before or after it.
     /// </summary>
-    public bool CanPressNote(NoteSimple note) => PressRule.CanPress(RuleTiles(), activeNotes.IndexOf(note));
+    public bool CanPressNote(NoteSimple note) => PressRule.CanPress(ruleTiles, activeNotes.IndexOf(note));
 
     /// <summary>
     /// Which overlapping box a touch takes first: one whose press would be accepted. The start tile and a bonus tile
@@ -53,7 +55,7 @@ public sealed partial class InGameUIController
     {
         Vector3 h = GetRootPositionHit(touch);
         float startTop = (startObj?.FieldPosition.Y ?? 0f) + NoteSimple.PlainHeight;
-        return PressRule.IsWrongTap(new Vector2(h.X, h.Y), startTop, RuleTiles());
+        return PressRule.IsWrongTap(new Vector2(h.X, h.Y), startTop, ruleTiles);
     }
 
     /// <summary>
@@ -80,21 +82,13 @@ public sealed partial class InGameUIController
     }
 
     /// <summary>Where the lowest tile still pressable stands in <see cref="activeNotes"/>; -1 when none is.</summary>
-    internal int LowestPressableIndex() => PressRule.LowestPressable(RuleTiles());
+    internal int LowestPressableIndex() => PressRule.LowestPressable(ruleTiles);
 
     /// <summary>How far below the finger a touch reaches now, in field units.</summary>
     private float TouchReachNow() => gameplay == null ? 0f : pressRule.Reach(gameplay.currentSpeed);
 
     private static PressRule.Tile RuleTile(NoteSimple note) =>
         new(note.FieldPosition, note.height, note.IsClickable(), note.data is { subType: TileType.Dual });
-
-    // The live tiles as the press rule sees them, bottom to top.
-    private List<PressRule.Tile> RuleTiles()
-    {
-        ruleTiles.Clear();
-        foreach (var note in activeNotes) ruleTiles.Add(RuleTile(note));
-        return ruleTiles;
-    }
 
     // The live boxes of the field's tiles in the order they were registered, each with whether a tap would take it.
     private List<PressRule.Box> RuleBoxes()
@@ -107,5 +101,28 @@ public sealed partial class InGameUIController
             ruleBoxes.Add(new PressRule.Box(box.FieldRect, preferPressable != null && preferPressable(box)));
         }
         return ruleBoxes;
+    }
+
+    /// <summary>
+    /// The field's tiles as the press rule sees them, each read when the rule asks for it. The rule looks at the
+    /// lowest tiles only (the lowest pressable one and its partners, the six lowest rows), and it is asked at every
+    /// press and for every box a press overlaps, so it reads those few rather than a copy of the whole field.
+    /// </summary>
+    private sealed class RuleTileView : IReadOnlyList<PressRule.Tile>
+    {
+        private readonly List<NoteSimple> notes;
+
+        public RuleTileView(List<NoteSimple> notes) => this.notes = notes;
+
+        public int Count => notes.Count;
+
+        public PressRule.Tile this[int index] => RuleTile(notes[index]);
+
+        public IEnumerator<PressRule.Tile> GetEnumerator()
+        {
+            for (int i = 0; i < notes.Count; i++) yield return RuleTile(notes[i]);
+        }
+
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }

@@ -57,6 +57,7 @@ public sealed partial class InGameUIController : MonoSingleton<InGameUIControlle
         pool = new NotePool(this);
         scroll = new FieldScroll(this);
         gameOver = new GameOverSequence(this);
+        ruleTiles = new RuleTileView(activeNotes);
     }
 
     /// <summary>The touch targets of the field (tiles, and the field behind them).</summary>
