@@ -69,7 +69,7 @@ public sealed partial class InGameUIController
         var next = NextNoteToPlay();
         float y = next == null
             ? pressRule.ColumnKeyHeight(column, bottom, null, null, Array.Empty<PressRule.Box>(), 0f)
-            : pressRule.ColumnKeyHeight(column, bottom, RuleTile(next), next.box?.FieldRect, RuleBoxes(), TouchReachNow());
+            : pressRule.ColumnKeyHeight(column, bottom, RuleTile(next), next.box?.FieldRect, RuleBoxes(PressRule.ColumnKeyX(column)), TouchReachNow());
         return noteCamera.WorldToScreen(new Vector2(PressRule.ColumnKeyX(column), y) + FieldOrigin);
     }
 
@@ -90,15 +90,17 @@ public sealed partial class InGameUIController
     private static PressRule.Tile RuleTile(NoteSimple note) =>
         new(note.FieldPosition, note.height, note.IsClickable(), note.data is { subType: TileType.Dual });
 
-    // The live boxes of the field's tiles in the order they were registered, each with whether a tap would take it.
-    private List<PressRule.Box> RuleBoxes()
+    // The live boxes of the field's tiles across a column key's x, in the order they were registered, each with
+    // whether a tap would take it. The key's rule looks at no box outside its column, so none of those is asked.
+    private List<PressRule.Box> RuleBoxes(float x)
     {
         ruleBoxes.Clear();
         for (int i = 0; i < Registry.Count; i++)
         {
             var box = Registry[i];
             if (box.layer != TouchTargetRegistry.NoteLayer || !box.IsLive) continue;
-            ruleBoxes.Add(new PressRule.Box(box.FieldRect, preferPressable != null && preferPressable(box)));
+            Rect r = box.FieldRect;
+            if (PressRule.ColumnHolds(r, x)) ruleBoxes.Add(new PressRule.Box(r, preferPressable != null && preferPressable(box)));
         }
         return ruleBoxes;
     }

@@ -164,5 +164,6 @@ public sealed class PressRule
         return bestLength > 0f ? bestFrom + bestLength / 2f : (a + b) / 2f;
     }
 
-    private static bool ColumnHolds(Rect r, float x) => r.x <= x && x <= r.xMax;
+    /// <summary>Whether a box reaches across <paramref name="x"/> (field units), edges counting.</summary>
+    public static bool ColumnHolds(Rect r, float x) => r.x <= x && x <= r.xMax;
 }
