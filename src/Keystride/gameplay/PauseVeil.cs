@@ -12,8 +12,8 @@ public sealed class PauseVeil : Component, IDrawable
     /// <summary>The texts keep this far (canvas units) from the screen's sides.</summary>
     public const float SideMargin = 60f;
     public const float HintSize = 64f;
-    /// <summary>No text of the veil is drawn smaller than this (canvas units).</summary>
-    public const float SmallestText = 24f;
+    /// <summary>No text of the veil is drawn smaller than this (canvas units): the smallest a label is drawn at.</summary>
+    public const float SmallestText = Label.SmallestSize;
     /// <summary>Centre of the hint's band: the middle of the screen, above the tile that waits low on it.</summary>
     public static readonly Vector2 HintAt = new(0f, 60f);
 
