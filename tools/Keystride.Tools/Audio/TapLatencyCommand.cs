@@ -29,16 +29,9 @@ public sealed class TapLatencyCommand : IToolCommand
         string? song = ToolPaths.Option(args, "--song", "") is { Length: > 0 } s ? s : Songs.CarriedTileLists.Densest();
         if (song == null) { Console.Error.WriteLine("no tile lists under data/songs"); return 1; }
 
-        // A data folder of its own, so the player's settings are neither read nor touched.
-        string dir = Path.Combine(Path.GetTempPath(), "keystride-tap-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        try { return Measure(dir, song, wanted, bufferMs); }
-        finally
-        {
-            AudioPlugin.Reset();
-            try { Directory.Delete(dir, recursive: true); }
-            catch (IOException) { /* a leftover temporary folder does no harm */ }
-        }
+        using var dir = new ScratchFolder("tap-bench");
+        try { return Measure(dir.Path, song, wanted, bufferMs); }
+        finally { AudioPlugin.Reset(); }
     }
 
     private static int Measure(string dir, string song, int wanted, float bufferMs)

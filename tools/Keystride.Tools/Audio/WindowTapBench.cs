@@ -27,27 +27,21 @@ public static class WindowTapBench
         if (song == null) { Console.Error.WriteLine("no tile lists under data/songs"); return 1; }
         if (!File.Exists(DesktopProgram.HostPath)) { Console.Error.WriteLine($"the desktop program is not built: {DesktopProgram.HostPath}"); return 1; }
 
-        string data = Path.Combine(Path.GetTempPath(), "keystride-tap-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
+        using var data = new ScratchFolder("tap-bench");
         // The stand-in card's period is a stored setting of the run's own data folder.
-        File.WriteAllText(Path.Combine(data, "settings.json"), $"{{ \"{AudioOutputSettings.BufferKey}\": {float.Parse(bufferMs, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture)} }}");
+        File.WriteAllText(Path.Combine(data.Path, "settings.json"), $"{{ \"{AudioOutputSettings.BufferKey}\": {float.Parse(bufferMs, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture)} }}");
         var own = VirtualDisplay.OwnUnlessSet(out string display);
         try
         {
             if (display.Length == 0) { Console.Error.WriteLine("no DISPLAY and no Xvfb to start one (apt-get install xvfb)"); return 1; }
             string loadBefore = VirtualDisplay.LoadAverage();
-            using var window = WatchedWindow.Start(display, new[] { "--data-dir", data, "--play", song, "--seed", "1", "--watch-taps", "play" });
+            using var window = WatchedWindow.Start(display, new[] { "--data-dir", data.Path, "--play", song, "--seed", "1", "--watch-taps", "play" });
             var taps = Press(window, wanted + WarmUp);
             if (taps == null) return 1;
             Print(song, bufferMs, taps, loadBefore, VirtualDisplay.LoadAverage(), own != null);
             return 0;
         }
-        finally
-        {
-            own?.Dispose();
-            try { Directory.Delete(data, recursive: true); }
-            catch (IOException) { /* a leftover temporary folder does no harm */ }
-        }
+        finally { own?.Dispose(); }
     }
 
     /// <summary>One press: when it left us, and the program's reading of it, its first note and the card's first sample of it (ticks, 0: none).</summary>

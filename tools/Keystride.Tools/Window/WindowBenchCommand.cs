@@ -53,36 +53,28 @@ public sealed class WindowBenchCommand : IToolCommand
 
     private static SceneFigures? RunScene(string host, string display, string scene, int frames, string window, string song)
     {
-        string data = Path.Combine(Path.GetTempPath(), "keystride-window-bench-" + Guid.NewGuid().ToString("N"));
-        var args = new List<string> { "--data-dir", data, "--bench", scene, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--window", window, "--seed", "1" };
+        using var data = new ScratchFolder("window-bench");
+        var args = new List<string> { "--data-dir", data.Path, "--bench", scene, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--window", window, "--seed", "1" };
         if (scene == "play") args.AddRange(new[] { "--bench-song", song });
         var info = DesktopProgram.StartInfo(display, args, host);
-        try
+        using var p = Process.Start(info)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        // The slowest scene starts up in some 15 s; a frame is at least 1/60 s.
+        if (!p.WaitForExit(TimeSpan.FromSeconds(90 + frames / 6.0)))
         {
-            using var p = Process.Start(info)!;
-            var output = p.StandardOutput.ReadToEndAsync();
-            var errors = p.StandardError.ReadToEndAsync();
-            // The slowest scene starts up in some 15 s; a frame is at least 1/60 s.
-            if (!p.WaitForExit(TimeSpan.FromSeconds(90 + frames / 6.0)))
-            {
-                p.Kill(entireProcessTree: true);
-                Console.Error.WriteLine($"{scene}: the desktop program did not finish");
-                return null;
-            }
-            p.WaitForExit();
-            string? line = output.Result.Split('\n').LastOrDefault(l => l.StartsWith("bench scene ", StringComparison.Ordinal));
-            if (p.ExitCode != 0 || line == null)
-            {
-                Console.Error.WriteLine($"{scene}: the desktop program ended with {p.ExitCode} and no figures\n{Tail(errors.Result)}");
-                return null;
-            }
-            return SceneFigures.Parse(line);
+            p.Kill(entireProcessTree: true);
+            Console.Error.WriteLine($"{scene}: the desktop program did not finish");
+            return null;
         }
-        finally
+        p.WaitForExit();
+        string? line = output.Result.Split('\n').LastOrDefault(l => l.StartsWith("bench scene ", StringComparison.Ordinal));
+        if (p.ExitCode != 0 || line == null)
         {
-            try { Directory.Delete(data, recursive: true); }
-            catch (IOException) { /* a leftover temporary folder does no harm */ }
+            Console.Error.WriteLine($"{scene}: the desktop program ended with {p.ExitCode} and no figures\n{Tail(errors.Result)}");
+            return null;
         }
+        return SceneFigures.Parse(line);
     }
 
     private static void Print(List<SceneFigures> results, int frames, int runs, string window, string song, string loadBefore, string loadAfter, bool ownDisplay)
