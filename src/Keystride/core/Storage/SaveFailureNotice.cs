@@ -25,9 +25,6 @@ public static class SaveFailureNotice
     /// <summary>True once, when the notice is due: the caller shows it.</summary>
     public static bool TakeDue() => Interlocked.CompareExchange(ref state, Shown, Due) == Due;
 
-    /// <summary>Whether the notice is due or was shown in this run.</summary>
-    public static bool Raised => Volatile.Read(ref state) != None;
-
     /// <summary>Forgets the notice (a new run in the same process, tests).</summary>
     public static void Reset() => Volatile.Write(ref state, None);
 
