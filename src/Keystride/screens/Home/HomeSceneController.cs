@@ -46,7 +46,6 @@ public sealed partial class HomeSceneController : ScreenController
         StartCoroutine(BuildSongListRoutine());
         int reward = AdHelper.Instance.VideoRewardAmount;
         if (reward != 0 && lblDiamondReward != null) lblDiamondReward.text = "x " + reward;
-        ScheduleDayCheck();
     }
 
     private IEnumerator BuildSongListRoutine()
