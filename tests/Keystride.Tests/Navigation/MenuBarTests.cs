@@ -38,7 +38,7 @@ public class MenuBarTests : IDisposable
 
         nav.Profile.CurrentLife = 4;
         nav.Frames(2);
-        Assert.Equal(MenuCounterEffects.GainClip, menu.lifeAnims.LastPlayed);
+        Assert.Equal(MenuEffects.GainClip, menu.lifeAnims.LastPlayed);
         // The pulse ends its beat before it stops.
         Assert.True(menu.lifeAnims.pulse.IsPlaying);
         nav.Run(1f);
@@ -53,7 +53,7 @@ public class MenuBarTests : IDisposable
         menu.lbDiamond!.text = "99";
         nav.Profile.CurrentDiamond = 25;
         nav.Frames(2);
-        Assert.Equal(MenuCounterEffects.GainClip, menu.diamondAnims.LastPlayed);
+        Assert.Equal(MenuEffects.GainClip, menu.diamondAnims.LastPlayed);
         Assert.Equal(25, menu.ShownDiamond);
 
         menu.lbLife!.text = "";

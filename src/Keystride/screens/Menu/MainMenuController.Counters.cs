@@ -38,7 +38,7 @@ public sealed partial class MainMenuController
         int old = shownLife;
         shownLife = ProfileHelper.Instance.CurrentLife;
         if (lbLife != null) lbLife.text = shownLife.ToString();
-        if (old < shownLife) lifeAnims.Play(MenuCounterEffects.GainClip);
+        if (old < shownLife) lifeAnims.Play(MenuEffects.GainClip);
         UpdateLifePulse(shownLife);
     }
 
@@ -47,7 +47,7 @@ public sealed partial class MainMenuController
         int old = shownDiamond;
         shownDiamond = ProfileHelper.Instance.CurrentDiamond;
         if (lbDiamond != null) lbDiamond.text = shownDiamond.ToString();
-        if (old < shownDiamond) diamondAnims.Play(MenuCounterEffects.GainClip);
+        if (old < shownDiamond) diamondAnims.Play(MenuEffects.GainClip);
         UpdateDiamondPulse(shownDiamond);
     }
 
@@ -88,5 +88,5 @@ public sealed partial class MainMenuController
             : CountdownText.Format(seconds);
     }
 
-    private void PlayAnmMinusLifeWhenPlaySong(BusMessage message) => lifeAnims.Play(MenuCounterEffects.LifeSpentClip);
+    private void PlayAnmMinusLifeWhenPlaySong(BusMessage message) => lifeAnims.Play(MenuEffects.LifeSpentClip);
 }

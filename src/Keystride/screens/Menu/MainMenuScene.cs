@@ -62,10 +62,10 @@ public static class MainMenuScene
         menu.lbLife = lives.value;
         menu.lifeAnims.pulse = lives.pill.AddComponent<PulseEffect>();
         menu.lifeAnims.oneShot = lives.icon.gameObject.AddComponent<AnimationPlayer>();
-        menu.lifeAnims.clips[MenuCounterEffects.GainClip] = MenuEffects.Pop();
+        menu.lifeAnims.clips[MenuEffects.GainClip] = MenuEffects.Pop();
         var minus = StyledUi.Text(lives.icon.gameObject, "MinusOne", "-1", UiStyle.SizeBody, new Vector2(120f, 70f), UiStyle.Red.Face);
         minus.alpha = 0f;
-        menu.lifeAnims.clips[MenuCounterEffects.LifeSpentClip] = MenuEffects.LifeSpent(minus);
+        menu.lifeAnims.clips[MenuEffects.LifeSpentClip] = MenuEffects.LifeSpent(minus);
         // The count-down stands at the pill's right end, clear of the number after the heart.
         var countdown = Ui.Node(lives.pill, "Countdown", new Vector2(CounterSlots[2].width / 2f - 66f, 0f));
         var countdownBack = Ui.Image(countdown, "Back", new Vector2(120f, 60f), Color.Hex("#FFFFFF26"), 30f);
@@ -76,7 +76,7 @@ public static class MainMenuScene
         menu.lbDiamond = diamonds.value;
         menu.diamondAnims.pulse = diamonds.pill.AddComponent<PulseEffect>();
         menu.diamondAnims.oneShot = diamonds.icon.gameObject.AddComponent<AnimationPlayer>();
-        menu.diamondAnims.clips[MenuCounterEffects.GainClip] = MenuEffects.Pop();
+        menu.diamondAnims.clips[MenuEffects.GainClip] = MenuEffects.Pop();
     }
 
     /// <summary>A rounded counter: its icon standing over the left end and a bold number beside it.</summary>

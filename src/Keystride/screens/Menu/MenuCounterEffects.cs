@@ -2,12 +2,12 @@ using Keystride.Platform;
 
 namespace Qelt.Keystride;
 
-/// <summary>The effects of one counter of the menu bar: one-shot clips (gain, life spent) and the low-stock pulse.</summary>
+/// <summary>
+/// The effects of one counter of the menu bar: one-shot clips (gain, life spent, by the names <see cref="MenuEffects"/>
+/// gives them) and the low-stock pulse.
+/// </summary>
 public sealed class MenuCounterEffects
 {
-    public const string GainClip = MenuEffects.GainClip;
-    public const string LifeSpentClip = MenuEffects.LifeSpentClip;
-
     /// <summary>Plays the one-shot clips on the counter's icon.</summary>
     public AnimationPlayer? oneShot;
     /// <summary>The heartbeat while the counter runs low.</summary>
