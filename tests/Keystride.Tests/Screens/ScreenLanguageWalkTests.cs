@@ -221,16 +221,12 @@ public class ScreenLanguageWalkTests
         {
             string text = label.text;
             if (text.Trim().Length == 0) return null;
-            var rect = label.WorldRect;
-            float size = label.fontSize * MathF.Abs(label.gameObject.lossyScale.Y);
-            var font = FontCache.Get(label.font);
-            var lines = label.Layout(renderer, font, text, size, rect.width, rect.height, out float drawn);
+            var (rect, font, _, lines, drawn) = Lay(label, text);
             if (drawn < SmallestText - 0.01f) return $"\"{text}\" is drawn {drawn:0.#} high";
             if (rect.width <= 0f) return null;
             float widest = lines.Max(l => renderer.MeasureText(font, l, drawn).X);
             if (widest > rect.width + 2f) return $"\"{text}\" is {widest:0} wide in a box {rect.width:0} wide";
-            // From the top of the first line to the foot of the last.
-            float tall = (lines.Count - 1) * drawn * label.lineSpacing + drawn;
+            float tall = label.BlockHeight(lines.Count, drawn);
             if (rect.height > 0f && tall > rect.height + 2f) return $"\"{text}\" takes {lines.Count} lines {tall:0} high in a box {rect.height:0} high";
             return null;
         }
@@ -243,10 +239,7 @@ public class ScreenLanguageWalkTests
         {
             string text = label.text;
             if (text.Trim().Length == 0 || label.gameObject.Parent is not { } parent) yield break;
-            var rect = label.WorldRect;
-            float size = label.fontSize * MathF.Abs(label.gameObject.lossyScale.Y);
-            var font = FontCache.Get(label.font);
-            var lines = label.Layout(renderer, font, text, size, rect.width, rect.height, out float drawn);
+            var (rect, font, _, lines, drawn) = Lay(label, text);
             if (lines.Count != 1) yield break;
             float width = renderer.MeasureText(font, lines[0], drawn).X;
             float left = label.alignment switch
@@ -291,22 +284,33 @@ public class ScreenLanguageWalkTests
             return renderer.TextsDrawn.ToList();
         }
 
+        /// <summary>
+        /// A label's text laid out as the label draws it where it stands on the canvas: its box, its font, its size
+        /// after the scale, its lines and the size they are drawn at.
+        /// </summary>
+        private (Rect box, IFont? font, float size, List<string> lines, float drawn) Lay(Label label, string text)
+        {
+            var box = label.WorldRect;
+            float size = label.fontSize * MathF.Abs(label.gameObject.lossyScale.Y);
+            var font = FontCache.Get(label.font);
+            var lines = label.Layout(renderer, font, text, size, box.width, box.height, out float drawn);
+            return (box, font, size, lines, drawn);
+        }
+
         /// <summary>Whether the label draws its text smaller than readable, wider than itself, or broken inside a word.</summary>
         private string? Unreadable(Label label, string text)
         {
-            var rect = label.WorldRect;
+            var (rect, font, size, lines, drawn) = Lay(label, text);
             if (rect.width <= 0f) return null;
-            float size = label.fontSize * MathF.Abs(label.gameObject.lossyScale.Y);
-            var lines = label.Layout(renderer, FontCache.Get(label.font), text, size, rect.width, rect.height, out float drawn);
             if (drawn < Label.ReadableShrink * size - 0.01f) return $"\"{text}\" is drawn at {100 * drawn / size:0}% of its size";
-            float widest = lines.Max(l => renderer.MeasureText(FontCache.Get(label.font), l, drawn).X);
+            float widest = lines.Max(l => renderer.MeasureText(font, l, drawn).X);
             if (widest > rect.width + 2f) return $"\"{text}\" is {widest:0} wide in a label {rect.width:0} wide";
             bool closeWritten = text.Any(c => c >= '\u2E80' && c <= '\uFFEF' && !(c >= '\uFB50' && c <= '\uFEFF'));
             // Right-to-left lines are filled from the text's end: the top line is its right end.
             var reading = Label.IsRightToLeft(text) ? Enumerable.Reverse(lines) : lines;
             if (!closeWritten && string.Join(" ", reading) != text.Replace('\n', ' '))
             {
-                float longest = text.Split(' ', '\n').Max(w => renderer.MeasureText(FontCache.Get(label.font), w, Label.ReadableShrink * size).X);
+                float longest = text.Split(' ', '\n').Max(w => renderer.MeasureText(font, w, Label.ReadableShrink * size).X);
                 return $"\"{text}\" breaks inside a word: {string.Join(" | ", lines)} (its longest word needs {longest:0} of {rect.width:0})";
             }
             return null;
