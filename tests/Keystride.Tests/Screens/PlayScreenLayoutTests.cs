@@ -63,7 +63,7 @@ public class ThemeDecorationLayoutTests : IDisposable
         foreach (var name in new[] { "Listen", "Themes" })
         {
             var button = game.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.gameObject.name == name).WorldRect;
-            Assert.DoesNotContain(planet, c => c.rect.xMin < button.xMax && c.rect.xMax > button.xMin && c.rect.yMin < button.yMax && c.rect.yMax > button.yMin);
+            Assert.DoesNotContain(planet, c => c.rect.Overlaps(button));
         }
     }
 }
