@@ -56,8 +56,6 @@ public class ProgressAcrossRestartsTests : IDisposable
         Assert.Equal((diamonds, lives), (Profile.CurrentDiamond, Profile.CurrentLife));
     }
 
-    private static int Counter(string name) => AchievementHelper.Instance.AchievementManager.GetProperty(name)!.Value;
-
     /// <summary>The game dies the moment the result shows: everything the result records is on disk already.</summary>
     [Theory]
     [InlineData(40, 3)]
@@ -78,10 +76,10 @@ public class ProgressAcrossRestartsTests : IDisposable
         Assert.Equal((Math.Min(stars, 3), Math.Max(0, stars - 3)),
             (scores.GetHighScore("ode_to_joy", ScoreType.Star), scores.GetHighScore("ode_to_joy", ScoreType.Crown)));
         Assert.Equal(score > 0 ? livesBefore - 1 : livesBefore, Profile.CurrentLife);
-        Assert.Equal(1, Counter("songFinish"));
+        Assert.Equal(1, game.Counter("songFinish"));
         Assert.True(Achievement("songs_1").isUnlocked);   // "Encore I"
-        Assert.Equal((stars >= 3 ? 1 : 0, stars == 6 ? 1 : 0), (Counter("turn3Stars"), Counter("turn6Stars")));
-        Assert.Equal(stars == 6 ? 1 : 0, Counter("song6Stars"));
+        Assert.Equal((stars >= 3 ? 1 : 0, stars == 6 ? 1 : 0), (game.Counter("turn3Stars"), game.Counter("turn6Stars")));
+        Assert.Equal(stars == 6 ? 1 : 0, game.Counter("song6Stars"));
     }
 
     [Fact]
@@ -95,7 +93,7 @@ public class ProgressAcrossRestartsTests : IDisposable
 
         game.Crash();
 
-        Assert.Equal(1, Counter("numSongPlayed"));
+        Assert.Equal(1, game.Counter("numSongPlayed"));
     }
 
     [Fact]
@@ -183,7 +181,7 @@ public class ProgressAcrossRestartsTests : IDisposable
     {
         PlayTheWelcomeSong();
         var screen = game.StartSong("ode_to_joy");
-        int finished = AchievementHelper.Instance.AchievementManager.GetProperty("songFinish")!.Value;
+        int finished = game.Counter("songFinish");
         GameCounters.AddCounter(GameCounters.Score, 12);
         GameCounters.AddCounter(GameCounters.Star, 1);
         screen.gamelogic!.ProcessGameOverEvent();
@@ -199,7 +197,7 @@ public class ProgressAcrossRestartsTests : IDisposable
         Assert.Equal(Scenes.MainGame, game.CurrentScene);
         Assert.DoesNotContain(game.World.Lines.Skip(lines), l => l.message.StartsWith("Open ", StringComparison.Ordinal));
         Assert.Equal(0, HighScoreManager.Instance.GetHighScore("ode_to_joy", ScoreType.Score));
-        Assert.Equal(finished, AchievementHelper.Instance.AchievementManager.GetProperty("songFinish")!.Value);
+        Assert.Equal(finished, game.Counter("songFinish"));
         game.Restart();
         Assert.Equal(0, HighScoreManager.Instance.GetHighScore("ode_to_joy", ScoreType.Score));
     }

@@ -42,6 +42,9 @@ public sealed class RestartWorld : IDisposable
         ScreenServices.Current.ShowRewardedVideo = done => done(true);
     }
 
+    /// <summary>The value of an achievement counter in the current run.</summary>
+    public int Counter(string name) => AchievementHelper.Instance.AchievementManager.GetProperty(name)!.Value;
+
     /// <summary>Whether a popup of the scene is open now.</summary>
     public bool IsOpen(Scenes popup) => SceneNavigator.Current.Loaded(popup.GetName()) is { IsOpen: true };
 

@@ -28,8 +28,6 @@ public sealed class ClockRewardsTests : IDisposable
     private static DateTime Local(int day, int hour, int minute, int second) =>
         new DateTime(2024, 5, 1, hour, minute, second, DateTimeKind.Local).AddDays(day).ToUniversalTime();
 
-    private static int Counter(string name) => AchievementHelper.Instance.AchievementManager.GetProperty(name)!.Value;
-
     private static AchievementData Quest(string id) => AchievementHelper.Instance.GetListAchievements().Single(a => a.id == id);
 
     private DailyRewardPopUp? OpenRewardPopup() =>
@@ -74,8 +72,8 @@ public sealed class ClockRewardsTests : IDisposable
             int? offered = ClaimWhenOffered();
             Assert.True((parts[1] == "-" ? null : int.Parse(parts[1], CultureInfo.InvariantCulture)) == offered,
                 $"start {start}: offered {offered?.ToString(CultureInfo.InvariantCulture) ?? "nothing"}");
-            if (parts[2] != "*") Assert.True(int.Parse(parts[2], CultureInfo.InvariantCulture) == Counter("numTurnPlayed"),
-                $"start {start}: numTurnPlayed is {Counter("numTurnPlayed")}");
+            if (parts[2] != "*") Assert.True(int.Parse(parts[2], CultureInfo.InvariantCulture) == game.Counter("numTurnPlayed"),
+                $"start {start}: numTurnPlayed is {game.Counter("numTurnPlayed")}");
             if (first) AchievementHelper.Instance.LogAchievement("numTurnPlayed", 1);
             first = false;
         }
@@ -147,7 +145,7 @@ public sealed class ClockRewardsTests : IDisposable
         game.StartSong("twinkle_twinkle");
         game.EndPlay(40, 3);
         Assert.Equal(Scenes.HomeUI, game.CurrentScene);
-        Assert.Equal(1, Counter("numTurnPlayed"));
+        Assert.Equal(1, game.Counter("numTurnPlayed"));
         Assert.True(Quest("daily_stars_1").isUnlocked);
 
         // The consent question answered, the next start the same day runs the day's first daily check.
@@ -155,7 +153,7 @@ public sealed class ClockRewardsTests : IDisposable
         game.Restart();
         game.Run(2.5f);
         Assert.NotNull(OpenRewardPopup());
-        Assert.Equal(1, Counter("numTurnPlayed"));
+        Assert.Equal(1, game.Counter("numTurnPlayed"));
         Assert.True(Quest("daily_stars_1").isUnlocked);
     }
 
@@ -209,12 +207,12 @@ public sealed class ClockRewardsTests : IDisposable
         // Today's check ran: the next day of the ladder, and a new day of quests.
         Assert.Equal(1, ClaimWhenOffered());
         Assert.False(Quest("daily_play_3").isClaimed || Quest("daily_play_3").isUnlocked);
-        Assert.Equal(0, Counter("numTurnPlayed"));
+        Assert.Equal(0, game.Counter("numTurnPlayed"));
         AchievementHelper.Instance.LogAchievement("numTurnPlayed", 2);
         game.Restart();
         game.Run(2.5f);
         Assert.Null(OpenRewardPopup());
-        Assert.Equal(2, Counter("numTurnPlayed"));
+        Assert.Equal(2, game.Counter("numTurnPlayed"));
     }
 
     [Fact]
@@ -228,7 +226,7 @@ public sealed class ClockRewardsTests : IDisposable
         SceneManager.Instance.OpenScene(Scenes.AchievementListUI);
         game.Run(1f);
         Assert.False(Quest("daily_play_3").isClaimed);
-        Assert.Equal(0, Counter("numTurnPlayed"));
+        Assert.Equal(0, game.Counter("numTurnPlayed"));
     }
 
     [Fact]
@@ -245,7 +243,7 @@ public sealed class ClockRewardsTests : IDisposable
         SceneManager.Instance.OpenScene(Scenes.HomeUI);
         game.Run(2.5f);
         Assert.NotNull(OpenRewardPopup());
-        Assert.Equal(1, Counter("numTurnPlayed"));
+        Assert.Equal(1, game.Counter("numTurnPlayed"));
         Assert.Equal(Noon(0).ToLocalTime().ToString(DailyQuestDay.DateFormat, CultureInfo.InvariantCulture), PlayerPrefs.GetString(DailyQuestDay.StoredKey));
     }
 }

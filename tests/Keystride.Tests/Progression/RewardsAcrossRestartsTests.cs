@@ -16,8 +16,6 @@ public class RewardsAcrossRestartsTests : IDisposable
 
     private static AchievementData Quest(string id) => AchievementHelper.Instance.GetListAchievements().Single(a => a.id == id);
 
-    private static int Counter(string name) => AchievementHelper.Instance.AchievementManager.GetProperty(name)!.Value;
-
     /// <summary>Starts the game and lets the home screen's daily check run.</summary>
     private void BootToTheDailyCheck(Action? restart = null)
     {
@@ -41,7 +39,7 @@ public class RewardsAcrossRestartsTests : IDisposable
         BootToTheDailyCheck(game.Restart);
         Assert.True(game.IsOpen(Scenes.DailyRewardPopUp));
         Assert.True(Quest("daily_play_3").isClaimed);
-        Assert.Equal(3, Counter("numTurnPlayed"));
+        Assert.Equal(3, game.Counter("numTurnPlayed"));
         AchievementHelper.Instance.ClaimAchievement(Quest("daily_play_3"), r => paid += r.Sum(x => x.amount));
         Assert.Equal(3, paid);
 
@@ -49,10 +47,10 @@ public class RewardsAcrossRestartsTests : IDisposable
         game.World.Clock.Advance(TimeSpan.FromDays(1));
         BootToTheDailyCheck(game.Restart);
         Assert.False(Quest("daily_play_3").isUnlocked || Quest("daily_play_3").isClaimed);
-        Assert.Equal(0, Counter("numTurnPlayed"));
+        Assert.Equal(0, game.Counter("numTurnPlayed"));
         AchievementHelper.Instance.LogAchievement("numTurnPlayed", 2);
         BootToTheDailyCheck(game.Restart);
-        Assert.Equal(2, Counter("numTurnPlayed"));
+        Assert.Equal(2, game.Counter("numTurnPlayed"));
     }
 
     [Fact]
