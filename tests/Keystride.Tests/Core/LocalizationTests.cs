@@ -22,6 +22,22 @@ public class LocalizationTests : IDisposable
         Assert.True(world.Warned("No texts in Klingon"));
     }
 
+    /// <summary>
+    /// A damaged table that still names a key but holds no text for it, in the language shown nor in English (a row
+    /// cut after its key, its cells emptied): the key shows the English text built into the program, as a key the
+    /// table lacks does, never an empty label.
+    /// </summary>
+    [Theory]
+    [InlineData("KEY,English,French\nlbFreeSpin\nexitTitle,,\n", "English")]
+    [InlineData("KEY,English,French\nlbFreeSpin,,\nexitTitle,\"\",\"\"\n", "French")]
+    public void AKeyTheTableHoldsNoTextForShowsItsBuiltInEnglishText(string table, string language)
+    {
+        Localization.LoadCsv(table);
+        Localization.Install();
+        Localization.SetLanguage(language);
+        Assert.Equal(("Free spin", "Do you want to quit the game?"), (Label.Localize("lbFreeSpin"), Label.Localize("exitTitle")));
+    }
+
     [Fact]
     public void TheCarriedTableHasEveryTextInEveryLanguage()
     {

@@ -7,8 +7,8 @@ namespace Qelt.Keystride;
 /// <summary>
 /// The game's texts by key in every language, from the CSV table "Localization": row 0 is "KEY" followed by the
 /// language names ("English", "French" ...), each later row a key and its texts. <see cref="Get"/> answers the
-/// current language's text, the English one when that is empty, or null for an unknown key. Arabic texts come
-/// back joined and in visual order; a text put together from pieces goes through <see cref="Shaped"/>.
+/// current language's text, the English one when that is empty, or null for a key with no text at all. Arabic
+/// texts come back joined and in visual order; a text put together from pieces goes through <see cref="Shaped"/>.
 /// </summary>
 public static class Localization
 {
@@ -84,7 +84,10 @@ public static class Localization
         FontCache.AddCharacters(letters.ToString());
     }
 
-    /// <summary>The text of a key in the current language (English when it has none), or null for an unknown key.</summary>
+    /// <summary>
+    /// The text of a key in the current language (English when it has none), or null for a key the table has no
+    /// text for: unknown, or known with its cells empty (a damaged table), so the label shows the built-in English.
+    /// </summary>
     public static string? Get(string key)
     {
         string? logical = GetLogical(key);
@@ -96,7 +99,7 @@ public static class Localization
     {
         if (!Texts.TryGetValue(key, out var texts)) return null;
         if (current >= 0 && texts[current].Length > 0) return texts[current];
-        return fallback >= 0 ? texts[fallback] : null;
+        return fallback >= 0 && texts[fallback].Length > 0 ? texts[fallback] : null;
     }
 
     /// <summary>A text ready to draw in the current language: Arabic joined and in visual order, any other as it is.</summary>
