@@ -125,7 +125,7 @@ public sealed class LivesManager : MonoSingleton<LivesManager>
         if (!double.IsFinite(stamp))
         {
             Log.Warning($"The life refill's time stamp ({stamp}) is no time; the refill period starts again now");
-            profile.LastLifeCountdownUnixTimeStamp = now + jumps.WentBack;
+            SetWallStamp(now);
         }
         double shift = jumps.Look(now, Time.realtimeSinceStartup);
         if (shift != 0 && profile.CurrentLife < profile.MaxLife)
