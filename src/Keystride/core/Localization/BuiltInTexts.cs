@@ -1,7 +1,5 @@
 using System.Reflection;
-using System.Text;
 using Keystride.Platform;
-using Qelt.Utils;
 
 namespace Qelt.Keystride;
 
@@ -19,16 +17,16 @@ public static class BuiltInTexts
     /// <summary>The English text built into the program for <paramref name="key"/>, or null for a key it does not know.</summary>
     public static string? English(string key) => (english ??= Read()).TryGetValue(key, out var text) ? text : null;
 
+    // Read as the texts table on disk is read, keeping each key's English text.
     private static Dictionary<string, string> Read()
     {
+        var table = new Dictionary<string, string[]>(StringComparer.Ordinal);
+        string carried = Localization.TableText(EmbeddedFile.Read(Assembly.GetExecutingAssembly(), ResourceName));
+        int column = Localization.ReadTable(carried, table).IndexOf(Localization.Fallback);
         var texts = new Dictionary<string, string>(StringComparer.Ordinal);
-        string table = new UTF8Encoding(false).GetString(EmbeddedFile.Read(Assembly.GetExecutingAssembly(), ResourceName));
-        int column = -1;
-        CsvReader.ReadRows(table.TrimStart('\uFEFF'), (row, cells) =>
-        {
-            if (row == 0) column = cells.Select(c => c.Trim()).ToList().IndexOf(Localization.Fallback);
-            else if (column > 0 && cells.Count > column && cells[0].Length > 0 && cells[column].Length > 0) texts.TryAdd(cells[0].Trim(), cells[column]);
-        });
+        if (column < 0) return texts;
+        foreach (var (key, line) in table)
+            if (line[column].Length > 0) texts[key] = line[column];
         return texts;
     }
 }

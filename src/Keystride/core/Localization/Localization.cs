@@ -47,28 +47,41 @@ public static class Localization
         PlatformHooks.Current.BuiltInText = BuiltInTexts.English;
     }
 
-    public static void LoadCsv(byte[] bytes) => LoadCsv(new UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF'));
+    public static void LoadCsv(byte[] bytes) => LoadCsv(TableText(bytes));
 
     /// <summary>Replaces the whole table (nothing is merged). A key listed twice keeps its first row, with a warning.</summary>
     public static void LoadCsv(string text)
     {
         Texts.Clear();
         ShapedCache.Clear();
-        languages = new List<string>();
-        CsvReader.ReadRows(text, (row, cells) =>
+        languages = ReadTable(text, Texts, key => Log.Warning($"Text key \"{key}\" is listed twice; the first row is kept"));
+        fallback = languages.IndexOf(Fallback);
+        SetLanguage(CurrentLanguage);
+    }
+
+    /// <summary>A table's bytes as its text: UTF-8, without the byte-order mark editors of CSV tables like to add.</summary>
+    internal static string TableText(byte[] bytes) => new UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF');
+
+    /// <summary>
+    /// Reads a texts table into <paramref name="texts"/>: each key's texts, one for each language of the header row,
+    /// whose names it returns. A key listed twice keeps its first row; <paramref name="listedTwice"/> hears of the others.
+    /// </summary>
+    internal static List<string> ReadTable(string table, Dictionary<string, string[]> texts, Action<string>? listedTwice = null)
+    {
+        var names = new List<string>();
+        CsvReader.ReadRows(table, (row, cells) =>
         {
             if (row == 0)
             {
-                languages = cells.Skip(1).Select(c => c.Trim()).ToList();
+                names = cells.Skip(1).Select(c => c.Trim()).ToList();
                 return;
             }
             if (cells.Count == 0 || cells[0].Length == 0) return;
-            var texts = new string[languages.Count];
-            for (int i = 0; i < texts.Length; i++) texts[i] = i + 1 < cells.Count ? cells[i + 1] : "";
-            if (!Texts.TryAdd(cells[0].Trim(), texts)) Log.Warning($"Text key \"{cells[0]}\" is listed twice; the first row is kept");
+            var line = new string[names.Count];
+            for (int i = 0; i < line.Length; i++) line[i] = i + 1 < cells.Count ? cells[i + 1] : "";
+            if (!texts.TryAdd(cells[0].Trim(), line)) listedTwice?.Invoke(cells[0]);
         });
-        fallback = languages.IndexOf(Fallback);
-        SetLanguage(CurrentLanguage);
+        return names;
     }
 
     /// <summary>Shows texts in <paramref name="language"/>; a language the table lacks shows English, with a warning.</summary>
