@@ -34,6 +34,7 @@ public sealed class BenchScene
     private readonly string? benchSong = HostOptions.Current.Get("--bench-song");
     private CpuWatch cpu;
     private float dragY;
+    private long notesBefore;
 
     private BenchScene(string name, int measured)
     {
@@ -89,6 +90,7 @@ public sealed class BenchScene
         if (readyFrames == SettleFrames)
         {
             cpu = CpuWatch.Start();
+            notesBefore = NotesAsked;
             return;
         }
         frame++;
@@ -120,7 +122,12 @@ public sealed class BenchScene
                     if (song == null) { Log.Error($"the bench's song \"{benchSong}\" is not in the catalogue"); Engine.Current.Quit(); return false; }
                     SongRowActions.StartSong(song, rememberAsLast: false);
                 }
-                if (KeystrideGamePlay.Instance?.input is not { } play || nav.FocusedSceneName != Scenes.MainGame.GetName()) return false;
+                // Listen is pressed once the song is laid out and its start tile waits: asked for while the song
+                // still loads, the play's own set-up after the load would undo it, and the bench would measure the
+                // waiting screen instead of a play.
+                if (nav.FocusedSceneName != Scenes.MainGame.GetName()
+                    || KeystrideGamePlay.Instance is not { input: { gameStarted: true } play, currentState: KeystrideGamePlay.GameState.Initialized })
+                    return false;
                 play.PlayAutoGame();
                 return true;
             default:
@@ -134,7 +141,10 @@ public sealed class BenchScene
         string how = HostServices.Current.Renderer is RaylibRenderer { Presenter: var p } r
             ? $" frames_kept {p.Kept} drawn_in_part {p.Partial} over_background {p.OverBackground} drawn_whole {p.Whole}" +
               $" vertices {r.LastFrame.vertices} draw_runs {r.LastFrame.runs}" : "";
-        return Line(name, stats, cpu.Cores()) + how;
+        // What the play did while it was measured: a play that never started would be measured as a still screen.
+        string play = name == "play" && KeystrideGamePlay.Instance is { } game
+            ? $" play_state {game.currentState} notes_played {NotesAsked - notesBefore}" : "";
+        return Line(name, stats, cpu.Cores()) + how + play;
     }
 
     public static string Line(string scene, FrameTimeStats stats, double cores) =>
@@ -142,6 +152,8 @@ public sealed class BenchScene
             $"bench scene {scene} frames {stats.Count} median_ms {Ms(stats.Percentile(0.5f)):F2} p99_ms {Ms(stats.Percentile(0.99f)):F2} " +
             $"worst_ms {Ms(stats.Worst):F2} update_ms {Ms(stats.Percentile(0.5f, f => f.Update)):F2} draw_ms {Ms(stats.Percentile(0.5f, f => f.Draw)):F2} " +
             $"swap_ms {Ms(stats.Percentile(0.5f, f => f.Swap)):F2} cpu_cores {cores:F2} peak_rss_mib {PeakRssMiB():F1}");
+
+    private static long NotesAsked => AudioPlugin.Synth?.NotesAsked ?? 0;
 
     private static double Ms(float seconds) => seconds * 1000.0;
 
