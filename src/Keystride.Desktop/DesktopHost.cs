@@ -134,6 +134,7 @@ public sealed class DesktopHost
         var frameTimes = options.Has("--frame-times") ? new FrameTimeStats() : null;
         var pacer = new FramePacer();
         var startup = new StartupWatch();
+        var loading = new LoadingMemory();
         int frames = 0;
         int? lastFrame = bench == null ? options.Frames : null;
         while (true)
@@ -165,7 +166,8 @@ public sealed class DesktopHost
             input.HandEvents();
             bool wasStarting = startup.InStartup;
             startup.FrameDrawn();
-            if (wasStarting && !startup.InStartup) StartupWatch.HandBackLoadingMemory();
+            if (wasStarting && !startup.InStartup) LoadingMemory.HandBack();
+            loading.FrameDrawn();
 
             frames++;
             if (Engine.Current.QuitRequested) break;

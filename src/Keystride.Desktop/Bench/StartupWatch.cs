@@ -16,13 +16,6 @@ public sealed class StartupWatch
     /// <summary>Whether the frame that just ended belongs to the start-up.</summary>
     public bool InStartup { get; private set; } = true;
 
-    /// <summary>
-    /// Once the first screen is up: what loading left behind (the sound font's bytes, the tables read at start,
-    /// the glyphs' scratch) is handed back to the system in one full collection, so the game does not go on
-    /// holding the memory of its start-up for the rest of the run.
-    /// </summary>
-    public static void HandBackLoadingMemory() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-
     /// <summary>Called after each frame is drawn.</summary>
     public void FrameDrawn()
     {
