@@ -55,10 +55,15 @@ public sealed partial class MeshBuilder
         count == other.count && System.Runtime.InteropServices.MemoryMarshal.AsBytes(Vertices)
             .SequenceEqual(System.Runtime.InteropServices.MemoryMarshal.AsBytes(other.Vertices));
 
+    /// <summary>Vertices the builder has room for before it must grow.</summary>
+    public int Capacity => vertices.Length;
+
     private void Reserve(int more)
     {
         if (count + more <= vertices.Length) return;
-        Array.Resize(ref vertices, Math.Max(vertices.Length * 2, count + more));
+        // By half again rather than twice: the room is kept for the whole game, sized by its busiest frame (a change
+        // of screen that draws both screens at once), and a doubling would hold nearly twice that.
+        Array.Resize(ref vertices, Math.Max(vertices.Length + vertices.Length / 2, count + more));
     }
 
     private void Put(Vector2 p, uint rgba) => vertices[count++] = new MeshVertex(p.X, p.Y, SolidUv.X, SolidUv.Y, rgba);

@@ -118,4 +118,15 @@ public class MeshBuilderTests
         // A fan of n - 2 triangles and a fading rim of n quads.
         Assert.Equal(3 * (n - 2) + 6 * n, mesh.Count);
     }
+
+    [Fact]
+    public void AFrameBusierThanTheRoomKeepsEveryVertexAndGrowsTheRoomByHalfAgain()
+    {
+        var mesh = new MeshBuilder(capacity: 600);
+        for (int i = 0; i < 200; i++) mesh.Rect(i, 0, i + 1, 10, Red);
+        // 1200 vertices: room for 600, then 900, then 1350 (a doubling would keep room for 2400).
+        Assert.Equal(1200, mesh.Count);
+        Assert.Equal(1350, mesh.Capacity);
+        for (int i = 0; i < 200; i++) Assert.Equal(new Vector2(i, 0), new Vector2(mesh.Vertices[6 * i].X, mesh.Vertices[6 * i].Y));
+    }
 }
