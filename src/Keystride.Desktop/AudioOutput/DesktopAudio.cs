@@ -29,6 +29,7 @@ public static class DesktopAudio
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        AlsaMessages.LetGo();
         if (AlsaMessages.Taken > 0) Log.Debug($"the sound library's {AlsaMessages.Taken} messages about the sound card were kept off the console");
         deviceOpen = Raylib.IsAudioDeviceReady();
         if (deviceOpen)
