@@ -38,6 +38,18 @@ public interface IRenderer
             DrawRect(new Rect(rect.x, rect.yMax - (i + 1) * h, rect.width, h), Color.Lerp(top, bottom, (i + 0.5f) / bands));
     }
 
+    /// <summary>
+    /// An upright gradient of three colours: <paramref name="top"/> to <paramref name="middle"/> above the line
+    /// <paramref name="middleFromFoot"/> of the height up from the foot, <paramref name="middle"/> to
+    /// <paramref name="bottom"/> below it, as two <see cref="DrawGradient(Rect, Color, Color)"/> that meet edge to edge.
+    /// </summary>
+    void DrawGradient(Rect rect, Color top, Color middle, Color bottom, float middleFromFoot)
+    {
+        float split = rect.height * middleFromFoot;
+        DrawGradient(new Rect(rect.x, rect.y + split, rect.width, rect.height - split), top, middle);
+        DrawGradient(new Rect(rect.x, rect.y, rect.width, split), middle, bottom);
+    }
+
     void DrawRoundedRect(Rect rect, float radius, Color color);
     void DrawRectOutline(Rect rect, float thickness, Color color);
     void DrawCircle(Vector2 centre, float radius, Color color);

@@ -34,10 +34,8 @@ public static class PlayBackdrop
 
     private static void Paint(IRenderer r, Rect rect, BackdropLook look, Color tint)
     {
-        // The middle colour stands a little above half-way; the two parts meet edge to edge.
-        float split = rect.height * 0.55f;
-        r.DrawGradient(new Rect(rect.x, rect.y + split, rect.width, rect.height - split), look.Top * tint, look.Middle * tint);
-        r.DrawGradient(new Rect(rect.x, rect.y, rect.width, split), look.Middle * tint, look.Bottom * tint);
+        // The middle colour stands a little above half-way.
+        r.DrawGradient(rect, look.Top * tint, look.Middle * tint, look.Bottom * tint, middleFromFoot: 0.55f);
         Vector2 centre = new(rect.center.X, rect.y + rect.height * 0.62f);
         for (int i = 5; i >= 1; i--) r.DrawCircle(centre, rect.width * 0.16f * i, look.Glow.WithAlpha(0.028f) * tint);
         if (look.Pattern != BackdropPattern.None) BackdropPainter.Pattern(r, rect, look.Pattern, look.PatternTint * tint);

@@ -24,9 +24,7 @@ public sealed class SkyBackdrop : Widget
     protected override void OnDraw(IRenderer r, Rect rect, Color tint)
     {
         // Two smooth halves that meet edge to edge: no steps, and no overlap to show as a line while the screen fades.
-        float half = rect.height / 2f;
-        r.DrawGradient(new Rect(rect.x, rect.y + half, rect.width, half), top * tint, middle * tint);
-        r.DrawGradient(new Rect(rect.x, rect.y, rect.width, half), middle * tint, bottom * tint);
+        r.DrawGradient(rect, top * tint, middle * tint, bottom * tint, middleFromFoot: 0.5f);
         foreach (var b in bubbles)
         {
             var centre = new Vector2(rect.x + b.X * rect.width, rect.y + b.Y * rect.height);
