@@ -19,7 +19,13 @@ public static class Json
         WriteIndented = false,
     };
 
+    /// <summary>The same reading rules for a text read as a document (<see cref="JsonDocument.Parse(string, JsonDocumentOptions)"/>): comments skipped, trailing commas allowed.</summary>
+    public static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
     public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, Options);
+
+    /// <summary>Whether <paramref name="e"/> is what a bad text raises when it is read as a record: a warning and no record, not a fault.</summary>
+    public static bool IsBadText(Exception e) => e is JsonException or NotSupportedException or InvalidOperationException;
 
     /// <summary>Parses <paramref name="text"/>; throws <see cref="JsonException"/> on bad input.</summary>
     public static T FromJson<T>(string text) => JsonSerializer.Deserialize<T>(text, Options)
@@ -31,7 +37,7 @@ public static class Json
         value = default;
         if (string.IsNullOrWhiteSpace(text)) { Log.Warning($"{what}: empty JSON"); return false; }
         try { value = FromJson<T>(text); return true; }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        catch (Exception e) when (IsBadText(e))
         {
             Log.Warning($"{what}: bad JSON ({e.Message})");
             return false;

@@ -15,8 +15,6 @@ public static class TileDataCache
     /// <summary>Size of the chunks a tile file is read in.</summary>
     public const int ReadChunkSize = 153_600;
 
-    private static readonly JsonDocumentOptions DocumentOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
     /// <summary>Where the built list of a song is kept; null for a store id that is no plain file name.</summary>
     public static string? TileDataPath(string storeID)
     {
@@ -87,7 +85,7 @@ public static class TileDataCache
         SongTileData? data;
         try
         {
-            using var document = JsonDocument.Parse(text, DocumentOptions);
+            using var document = JsonDocument.Parse(text, Json.DocumentOptions);
             if (TileListCheck.Problem(document.RootElement) is { } problem)
             {
                 Log.Warning($"tile list {what} is refused: {problem}; the song's tiles are built from its MIDI file");
@@ -95,7 +93,7 @@ public static class TileDataCache
             }
             data = document.RootElement.Deserialize<SongTileData>(Json.Options);
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (Json.IsBadText(e) || e is ArgumentException)
         {
             Log.Warning($"tile list {what}: bad JSON ({e.Message})");
             return null;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Keystride.Platform;
 
 namespace Qelt.Keystride;
 
@@ -17,15 +18,13 @@ public static class UserDataCheck
         "achievementUnlockedAndClaimedCSV", "lastsyncDevice", "dataVersion",
     };
 
-    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
     /// <summary>What makes <paramref name="text"/> no saved profile, or null when it is one.</summary>
     public static string? Problem(string? text)
     {
         if (string.IsNullOrWhiteSpace(text)) return "is empty";
         try
         {
-            using var document = JsonDocument.Parse(text, Options);
+            using var document = JsonDocument.Parse(text, Json.DocumentOptions);
             if (document.RootElement.ValueKind != JsonValueKind.Object) return "does not hold a profile record";
             var names = document.RootElement.EnumerateObject().Select(p => p.Name).ToHashSet(StringComparer.Ordinal);
             var missing = SavedFields.Where(f => !names.Contains(f)).ToList();

@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.Json;
 using Keystride.Platform;
 
 namespace Qelt.Utils;
@@ -171,7 +170,7 @@ public static class FileStore
             return null;
         }
         try { return Json.FromJson<T>(text); }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        catch (Exception e) when (Json.IsBadText(e))
         {
             Log.Warning($"Could not read {typeof(T).Name} from JSON: {e.Message}");
             return null;
