@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Keystride.Platform;
 
 /// <summary>
@@ -42,7 +40,7 @@ public static class HostFiles
                 return null;
             }
             problem = null;
-            return new UTF8Encoding(false).GetString(buffer, 0, filled).TrimStart('\uFEFF');
+            return Utf8Text.Decode(buffer.AsSpan(0, filled));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

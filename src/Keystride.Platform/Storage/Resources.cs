@@ -1,4 +1,3 @@
-using System.Text;
 
 namespace Keystride.Platform;
 
@@ -72,8 +71,7 @@ public static class Resources
     {
         byte[]? bytes = LoadBytes(path);
         if (bytes == null) return null;
-        // Strip a byte-order mark, as editors of CSV tables like to add one.
-        return new UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF');
+        return Utf8Text.Decode(bytes);
     }
 
     /// <summary>Loads without a warning when missing (for optional files).</summary>

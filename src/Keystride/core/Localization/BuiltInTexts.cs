@@ -21,7 +21,7 @@ public static class BuiltInTexts
     private static Dictionary<string, string> Read()
     {
         var table = new Dictionary<string, string[]>(StringComparer.Ordinal);
-        string carried = Localization.TableText(EmbeddedFile.Read(Assembly.GetExecutingAssembly(), ResourceName));
+        string carried = Utf8Text.Decode(EmbeddedFile.Read(Assembly.GetExecutingAssembly(), ResourceName));
         int column = Localization.ReadTable(carried, table).IndexOf(Localization.Fallback);
         var texts = new Dictionary<string, string>(StringComparer.Ordinal);
         if (column < 0) return texts;

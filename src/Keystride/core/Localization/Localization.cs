@@ -47,7 +47,7 @@ public static class Localization
         PlatformHooks.Current.BuiltInText = BuiltInTexts.English;
     }
 
-    public static void LoadCsv(byte[] bytes) => LoadCsv(TableText(bytes));
+    public static void LoadCsv(byte[] bytes) => LoadCsv(Utf8Text.Decode(bytes));
 
     /// <summary>Replaces the whole table (nothing is merged). A key listed twice keeps its first row, with a warning.</summary>
     public static void LoadCsv(string text)
@@ -58,9 +58,6 @@ public static class Localization
         fallback = languages.IndexOf(Fallback);
         SetLanguage(CurrentLanguage);
     }
-
-    /// <summary>A table's bytes as its text: UTF-8, without the byte-order mark editors of CSV tables like to add.</summary>
-    internal static string TableText(byte[] bytes) => new UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF');
 
     /// <summary>
     /// Reads a texts table into <paramref name="texts"/>: each key's texts, one for each language of the header row,
