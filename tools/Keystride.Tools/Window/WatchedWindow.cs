@@ -48,16 +48,25 @@ public sealed class WatchedWindow : IDisposable
             if (e.Data == null || e.Data.StartsWith("ALSA lib", StringComparison.Ordinal)) return;
             lock (watched.errors) if (watched.errors.Length < 20_000) watched.errors.AppendLine(e.Data);
         };
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        var window = watched.Next(TimeSpan.FromSeconds(60)) is { } first && first.StartsWith("window ", StringComparison.Ordinal)
-            ? first.Split(' ') : throw new InvalidOperationException("the desktop program told no window:\n" + watched.Errors);
-        watched.At = (Int(window[1]), Int(window[2]));
-        watched.TicksPerSecond = long.Parse(window[5], CultureInfo.InvariantCulture);
-        // The pointer starts over the window, where a player's hand is.
-        x.MoveTo(watched.At.X + Int(window[3]) / 2, watched.At.Y + Int(window[4]) / 2);
-        return watched;
+        try
+        {
+            process.Start();
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            var window = watched.Next(TimeSpan.FromSeconds(60)) is { } first && first.StartsWith("window ", StringComparison.Ordinal)
+                ? first.Split(' ') : throw new InvalidOperationException("the desktop program told no window:\n" + watched.Errors);
+            watched.At = (Int(window[1]), Int(window[2]));
+            watched.TicksPerSecond = long.Parse(window[5], CultureInfo.InvariantCulture);
+            // The pointer starts over the window, where a player's hand is.
+            x.MoveTo(watched.At.X + Int(window[3]) / 2, watched.At.Y + Int(window[4]) / 2);
+            return watched;
+        }
+        catch
+        {
+            // A program that told no window is still running, and the X connection is open: let both go.
+            watched.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The next "watch" line without its first word, or null when none came in time or the program ended.</summary>
